@@ -1,0 +1,112 @@
+namespace Hollowdeep.Engine;
+
+/// <summary>
+/// The frame loop. One call of <see cref="Step"/> is one frame, in this order:
+/// time advances; input for the frame is made current; pending Start hooks run; systems step
+/// before the updates (physics, with contact callbacks); Update; routines and delayed calls;
+/// systems step after the updates (animation, with its events); LateUpdate; systems step at
+/// the end of the frame (audio); deferred destruction; a requested scene load.
+/// </summary>
+public sealed partial class GameEngine
+{
+    private readonly RoutineRunner routines = new();
+    internal RoutineRunner Routines => routines;
+
+    /// <summary>Runs one frame. <paramref name="measuredDelta"/> is ignored in fixed-step mode.</summary>
+    public void Step(float measuredDelta = 1f / 60f)
+    {
+        MakeCurrent();
+        Time.Advance(measuredDelta);
+        Input.BeginFrame();
+        var dt = Time.DeltaTime;
+
+        RunPendingStarts();
+        foreach (var s in systems)
+            Guard(() => s.BeforeUpdate(dt));
+        RunList(updaters, late: false);
+        routines.Step(this, dt);
+        foreach (var s in systems)
+            Guard(() => s.AfterUpdate(dt));
+        RunList(lateUpdaters, late: true);
+        foreach (var s in systems)
+            Guard(() => s.EndOfFrame(dt));
+
+        FlushDestroy();
+        Scenes.ApplyPending();
+        Compact(updaters);
+        Compact(lateUpdaters);
+        Input.EndFrame();
+        Time.EndFrame();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of the fixed (or given) length.</summary>
+    public void Run(int frames, float measuredDelta = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++)
+            Step(measuredDelta);
+    }
+
+    /// <summary>Steps frames until the condition holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames, float measuredDelta = 1f / 60f)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            Step(measuredDelta);
+        }
+        return condition();
+    }
+
+    private void RunPendingStarts()
+    {
+        var guard = 0;
+        while (pendingStart.Count > 0 && guard++ < 64)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.IsDestroyed || c.Started)
+                    continue;
+                if (!c.IsActiveAndEnabled)
+                {
+                    // Disabled again before its first frame: it starts when next enabled.
+                    continue;
+                }
+                try { c.RunStart(); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+        }
+    }
+
+    private void RunList(List<Component> list, bool late)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy)
+                continue;
+            try
+            {
+                if (late)
+                    c.LateUpdate();
+                else
+                    c.Update();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    private static void Compact(List<Component> list) => list.RemoveAll(c => c.IsDestroyed);
+
+    private void Guard(Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hollowdeep.Engine;
+
+public sealed class SystemClock : IClock
+{
+    public static readonly SystemClock Instance = new();
+    public DateTime Now => DateTime.Now;
+}

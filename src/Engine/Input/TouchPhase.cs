@@ -1,0 +1,10 @@
+namespace Hollowdeep.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

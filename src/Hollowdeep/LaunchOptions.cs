@@ -1,0 +1,71 @@
+namespace Hollowdeep;
+
+/// <summary>The executable's command line: a plain start, or one of the check modes.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage =
+        "usage: Hollowdeep [--scene NAME] [--slot N] [--class K] [--screenshot FILE --frames N] [--bench [CASE]]";
+
+    public bool Bench { get; private set; }
+    public string? BenchCase { get; private set; }
+    public string? Screenshot { get; private set; }
+    public int Frames { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Slot { get; private set; }
+    public int? ClassIndex { get; private set; }
+    public string? Error { get; private set; }
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (a)
+            {
+                case "--bench":
+                    o.Bench = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        o.BenchCase = args[++i];
+                    break;
+                case "--screenshot":
+                    o.Screenshot = Next() ?? Fail(o, "--screenshot needs a file name");
+                    break;
+                case "--frames":
+                    o.Frames = ParseInt(o, Next(), "--frames");
+                    break;
+                case "--scene":
+                    o.Scene = Next() ?? Fail(o, "--scene needs a name");
+                    break;
+                case "--slot":
+                    o.Slot = ParseInt(o, Next(), "--slot");
+                    break;
+                case "--class":
+                    o.ClassIndex = ParseInt(o, Next(), "--class");
+                    break;
+                default:
+                    o.Error ??= $"unknown argument '{a}'";
+                    break;
+            }
+        }
+        if (o.Screenshot != null && o.Frames <= 0)
+            o.Frames = 120;
+        return o;
+    }
+
+    private static string? Fail(LaunchOptions o, string message)
+    {
+        o.Error ??= message;
+        return null;
+    }
+
+    private static int ParseInt(LaunchOptions o, string? s, string flag)
+    {
+        if (s != null && int.TryParse(s, System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture, out var v) && v >= 0)
+            return v;
+        o.Error ??= $"{flag} needs a whole number";
+        return 0;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Hollowdeep.Engine;
+
+namespace Engine.Tests.Core;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void ReparentingKeepsTheWorldPlacement()
+    {
+        using var e = TestEngine.Create();
+        var parent = new GameObject("p").Transform;
+        parent.Position = new Vector3(10, 0, 5);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = new GameObject("c").Transform;
+        child.Position = new Vector3(1, 2, 3);
+        child.EulerAngles = new Vector3(0, 30, 0);
+
+        child.SetParent(parent);
+        Near(new Vector3(1, 2, 3), child.Position);
+        Assert.Equal(30f, child.EulerAngles.Y, 2);
+        Near(new Vector3(0.5f, 0.5f, 0.5f), child.LocalScale);
+
+        // Parent turned 90° about y: its forward is world +x, so a local +z step moves along +x (scaled by 2).
+        child.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(12, 0, 5), child.Position);
+
+        child.SetParent(null);
+        Near(new Vector3(12, 0, 5), child.Position);
+        Near(Vector3.One, child.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 45, 60)]
+    [InlineData(10, 200, 350)]
+    [InlineData(89, 10, 0)]
+    [InlineData(300, 120, 15)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var q = EulerMath.FromEuler(x, y, z);
+        var back = EulerMath.FromEuler(EulerMath.ToEuler(q));
+        Assert.True(EulerMath.Angle(q, back) < 0.1f);
+        var euler = EulerMath.ToEuler(q);
+        Assert.Equal(x, euler.X, 2);
+        Assert.Equal(y, euler.Y, 2);
+        Assert.Equal(z, euler.Z, 2);
+    }
+
+    [Fact]
+    public void AxesAndLookAtFollowTheGameConvention()
+    {
+        using var e = TestEngine.Create();
+        var t = new GameObject().Transform;
+        Near(Vector3.UnitZ, t.Forward);
+        t.EulerAngles = new Vector3(0, 90, 0);
+        Near(Vector3.UnitX, t.Forward);
+        Near(-Vector3.UnitZ, t.Right);
+        t.Position = new Vector3(0, 10, 0);
+        t.LookAt(new Vector3(0, 0, 10));
+        Near(Vector3.Normalize(new Vector3(0, -1, 1)), t.Forward);
+        Assert.Equal(45f, t.EulerAngles.X, 2);
+        Assert.True(t.Up.Y > 0);
+    }
+
+    [Fact]
+    public void FindsChildrenByPathAndRefusesCycles()
+    {
+        using var e = TestEngine.Create();
+        var root = new GameObject("hero").Transform;
+        var box = new GameObject("Box003").Transform;
+        var hand = new GameObject("handpos").Transform;
+        box.SetParent(root);
+        hand.SetParent(box);
+        Assert.Same(hand, root.Find("Box003/handpos"));
+        Assert.Null(root.Find("Box003/nothing"));
+        Assert.Throws<InvalidOperationException>(() => root.SetParent(hand));
+    }
+}
