@@ -1,0 +1,14 @@
+using Hollowdeep.Engine;
+
+/// <summary>
+/// Teaches an engine the game: its resource loaders, object templates and scenes.
+/// The executable and the tests call it once per engine.
+/// </summary>
+public static class GameBoot
+{
+    public static void Install(GameEngine engine)
+    {
+        engine.MakeCurrent();
+        // Each subsystem registers its templates and scenes here.
+    }
+}
