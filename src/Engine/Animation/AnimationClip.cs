@@ -75,19 +75,6 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>The time within the clip after <paramref name="stateTime"/> seconds of play: wrapped or held.</summary>
-    public float ClipTime(float stateTime)
-    {
-        if (Length <= 0)
-            return 0;
-        if (Loop)
-        {
-            var t = stateTime % Length;
-            return t < 0 ? t + Length : t;
-        }
-        return Math.Clamp(stateTime, 0, Length);
-    }
-
     private AnimationClip AddVectors(string path, AnimationProperty property, (float, Vector3)[] keys)
     {
         var curve = GetCurve(path, property);
