@@ -37,6 +37,7 @@ public sealed partial class GameEngine : IDisposable
         Scenes = new SceneManager(this);
         MakeCurrent();
         // The engine's own systems; each adds itself to the frame loop.
+        AddSystem(new RenderingSystem(this));
     }
 
     /// <summary>Makes this engine the one that shared accessors resolve to on the calling thread.</summary>
