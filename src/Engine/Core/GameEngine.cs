@@ -41,6 +41,7 @@ public sealed partial class GameEngine : IDisposable
         // The engine's own systems; each adds itself to the frame loop.
         Animation = AddSystem(new AnimationSystem(this));
         Audio = AddSystem(new AudioSystem(this));
+        AddSystem(new RenderingSystem(this));
     }
 
     /// <summary>Makes this engine the one that shared accessors resolve to on the calling thread.</summary>
