@@ -125,9 +125,10 @@ internal static class ShapeMath
                 num += alpha * d[i];
                 den += d[i] * d[i];
             }
-            var t = den > 1e-12f ? Math.Clamp(-num / den, t0, t1) : t0;
+            // A piece at constant distance (a core lying along a face) is met in its middle.
+            var t = den > 1e-12f ? Math.Clamp(-num / den, t0, t1) : mid;
             var dist = DistSqToBoxLocal(la + d * t, e);
-            if (dist < best)
+            if (dist < best - 1e-9f)
             {
                 best = dist;
                 bestT = t;

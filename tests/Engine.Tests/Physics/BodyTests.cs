@@ -160,4 +160,34 @@ public class BodyTests
         e.Step();
         Near(new Vector3(0.1f, -0.4905f, 0), rb.Velocity, 1e-4f);
     }
+
+    [Fact]
+    public void AColliderOnAChildMovesWithItsBodyAndStopsIt()
+    {
+        using var e = TestEngine.Create();
+        Room();
+        var root = new GameObject("hero");
+        var body = root.AddComponent<Rigidbody>();
+        body.Constraints = RigidbodyConstraints.FreezePositionY;
+        var child = new GameObject("shield");
+        child.Transform.SetParent(root.Transform, false);
+        child.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+        var ball = child.AddComponent<SphereCollider>();
+        ball.Radius = 0.2f;
+        Assert.Same(body, ball.AttachedRigidbody);
+
+        body.Velocity = new Vector3(2, 0, 0);
+        e.Run(180);
+
+        Assert.Equal(4.5f - 0.2f - 0.5f, body.Position.X, 4);
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(0, 0, 0), Vector3.UnitX), out var hit));
+        Assert.Same(ball, hit.Collider);
+        Assert.Equal(4.5f - 0.4f, hit.Distance, 4);
+
+        // Without its body the collider is a static one again and stays where it was.
+        GameObject.DestroyImmediate(body);
+        Assert.Null(ball.AttachedRigidbody);
+        e.Run(5);
+        Assert.Equal(4.3f, ball.Transform.Position.X, 4);
+    }
 }
