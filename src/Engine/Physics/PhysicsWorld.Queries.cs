@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
         bool? includeTriggers = null)
     {
         results.Clear();
-        SyncTransforms();
+        SyncForQuery();
         var triggers = includeTriggers ?? QueriesHitTriggers;
         radius = MathF.Max(radius, 0f);
         var r = new Vector3(radius);
@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Offers the cast every body's colliders, then the static ones cell by cell along the ray.</summary>
     private void Walk(ref CastVisitor v, float maxDistance)
     {
-        SyncTransforms();
+        SyncForQuery();
         if (float.IsNaN(maxDistance) || maxDistance < 0f)
             return;
         foreach (var c in moving)

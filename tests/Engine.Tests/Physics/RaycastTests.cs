@@ -150,4 +150,27 @@ public class RaycastTests
         Assert.False(e.Physics.Raycast(ray, out _));
         Assert.Equal(0, e.Physics.ColliderCount);
     }
+
+    [Fact]
+    public void AStaticColliderMovedAfterAStepIsSeenThereFromTheNextStepOrAfterASync()
+    {
+        using var e = TestEngine.Create();
+        var block = Box(new Vector3(0, 0, 3), Vector3.One);
+        e.Step();
+        block.Transform.Position = new Vector3(4, 0, 3);
+        e.Physics.SyncTransforms();
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(4, 0, 0), Vector3.UnitZ), out _));
+
+        block.Transform.Position = new Vector3(-4, 0, 3);
+        e.Step();
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(-4, 0, 0), Vector3.UnitZ), out _));
+        Assert.False(e.Physics.Raycast(new Ray(new Vector3(4, 0, 0), Vector3.UnitZ), out _));
+
+        // A body's colliders are always seen where they are.
+        var body = Walker(Vector3.Zero, 0.25f);
+        e.Step();
+        body.Position = new Vector3(0, 0, 7);
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(0, 0, 5), Vector3.UnitZ), out var hit));
+        Assert.Same(body, hit.Rigidbody);
+    }
 }
