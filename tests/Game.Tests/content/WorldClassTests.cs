@@ -13,16 +13,16 @@ public class WorldClassTests
     [Fact]
     public void Six_classes_in_the_order_the_achievements_count_them()
     {
-        Assert.Equal(6 + 2, Read.Length("class-data"));
+        Assert.Equal(6 + 1, Read.Length("class-data")); // no heading: line i is class i
         for (var i = 0; i < 6; i++)
-            Assert.Equal(UsedStrings.ClassKeys[i], Read.Row("class-data", i + 1)[0]);
+            Assert.Equal(UsedStrings.ClassKeys[i], Read.Row("class-data", i)[0]);
     }
 
     [Theory]
     [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
     public void Every_class_row_reads_as_the_hero_and_the_class_sheet_read_it(int classIndex)
     {
-        var r = Read.Row("class-data", classIndex + 1);
+        var r = Read.Row("class-data", classIndex);
         Assert.True(r.Length >= 15, $"{r[0]} has {r.Length} cells");
         var unlock = Int(r[1]);
         Assert.True(unlock >= -1);
@@ -58,7 +58,7 @@ public class WorldClassTests
     public void At_least_two_classes_are_open_from_the_start()
     {
         // A new game list has reached floor 0; -1 means never available.
-        var open = Enumerable.Range(1, 6).Count(i => Int(Read.Row("class-data", i)[1]) == 0);
+        var open = Enumerable.Range(0, 6).Count(i => Int(Read.Row("class-data", i)[1]) == 0);
         Assert.True(open >= 2, $"{open} classes open at the start");
     }
 

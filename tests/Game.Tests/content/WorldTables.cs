@@ -8,11 +8,11 @@ internal static class WorldTables
 {
     /// <summary>Tables with a heading line, their data rows follow it.</summary>
     public static readonly string[] WithHeading =
-        { "class-data", "exp-data", "stage-data", "stage-warehouse", "monster-data" };
+        { "exp-data", "stage-data", "stage-warehouse", "monster-data" };
 
     /// <summary>Tables read by line number from line 0 on.</summary>
     public static readonly string[] WithoutHeading =
-        { "stage-blockpop", "res-monster", "res-levelup", "res-tip", "res-mono", "res-rank", "res-data" };
+        { "class-data", "stage-blockpop", "res-monster", "res-levelup", "res-tip", "res-mono", "res-rank", "res-data" };
 
     public static IEnumerable<object[]> All() =>
         WithHeading.Concat(WithoutHeading).Select(n => new object[] { n });
