@@ -37,14 +37,14 @@ public class WorldStringTests
     {
         foreach (var n in UsedStrings.Numbered)
         {
-            var text = Strings.ByNumber(n, lang);
+            var text = Strings.In(lang).ByNumber(n);
             Assert.False(string.IsNullOrWhiteSpace(text), $"string {n} is missing in language {lang}");
             Assert.NotEqual("-", text);
             // The numbered lines are labelled with their own number, so a shifted line shows at once.
             Assert.Equal(n.ToString(CultureInfo.InvariantCulture), Read.Row("res-data", n - 1)[0]);
         }
         for (var n = UsedStrings.FirstItemText; n <= UsedStrings.LastItemText; n++)
-            Assert.NotNull(Strings.ByNumber(n, lang));
+            Assert.NotNull(Strings.In(lang).ByNumber(n));
     }
 
     [Theory]
@@ -52,9 +52,9 @@ public class WorldStringTests
     public void Every_keyed_string_the_game_uses_exists_in_every_language(int lang)
     {
         foreach (var key in UsedStrings.Keyed)
-            Assert.False(string.IsNullOrWhiteSpace(Strings.ByKey(key, lang)), $"\"{key}\" is missing in language {lang}");
+            Assert.False(string.IsNullOrWhiteSpace(Strings.In(lang).ByKey(key)), $"\"{key}\" is missing in language {lang}");
         foreach (var key in UsedStrings.ClassKeys)
-            Assert.NotNull(Strings.ByKey(key + "-str", lang));
+            Assert.NotNull(Strings.In(lang).ByKey(key + "-str"));
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public class WorldStringTests
         var args = Enumerable.Range(0, values).Select(i => (object)(i + 0.5)).ToArray();
         for (var lang = 0; lang < 3; lang++)
         {
-            var text = Strings.ById(id, lang)!;
+            var text = Strings.In(lang).ById(id)!;
             Assert.Equal(Enumerable.Range(0, values).ToArray(), Indices(text));
             _ = string.Format(CultureInfo.InvariantCulture, text, args); // well-formed braces
         }
@@ -119,22 +119,4 @@ public class WorldStringTests
             Assert.All(row[3..6], c => Assert.False(string.IsNullOrWhiteSpace(c)));
         }
     }
-}
-
-/// <summary>Localised lookups as the string table answers them.</summary>
-internal static class Strings
-{
-    // Temporary stand-in until the game's string table is merged.
-    public static string? ByNumber(int n, int lang)
-    {
-        var grid = Read.Grid("res-data");
-        return n >= 1 && n <= grid.Length ? grid[n - 1][lang + 1] : null;
-    }
-
-    public static string? ByKey(string key, int lang) =>
-        Read.Grid("res-data").FirstOrDefault(r => r[0] == key)?[lang + 1];
-
-    /// <summary>A numbered string by its number written as text, or a keyed one.</summary>
-    public static string? ById(string id, int lang) =>
-        int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? ByNumber(n, lang) : ByKey(id, lang);
 }

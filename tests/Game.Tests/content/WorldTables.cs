@@ -25,52 +25,63 @@ internal static class WorldTables
         new UTF8Encoding(false, true).GetString(Bytes(name));
 }
 
-/// <summary>Reads the tables the way the game does.</summary>
+/// <summary>Reads the shipped tables through the game's own table reader.</summary>
 internal static class Read
 {
-    // Temporary stand-in until the game's reader is merged; replaced by CSVReader calls.
-    static string[] Lines(string name) => WorldTables.Text(name).Split('\n');
+    // One headless engine per test thread; made current before every lookup because other
+    // tests on the same thread may have left their own engine current.
+    [ThreadStatic] private static GameEngine? engine;
 
-    public static int Length(string name)
+    private static T With<T>(Func<T> read)
     {
-        var text = WorldTables.Text(name);
-        var n = 1;
-        for (var i = 0; i < text.Length; i++)
-            if (text[i] == '\n')
-            {
-                n++;
-                if (i + 1 < text.Length && text[i + 1] == ',') break;
-            }
-        return n;
+        engine ??= TestEngine.Create();
+        engine.MakeCurrent();
+        return read();
     }
 
-    public static string[] Row(string name, int row) => Split(Lines(name)[row]);
+    public static int Length(string name) => With(() => CSVReader.GetLength(name));
 
-    public static string[][] Grid(string name) =>
-        Lines(name).TakeWhile(l => l.Length > 0 && l[0] != ',').Select(Split).ToArray();
+    public static string[] Row(string name, int row) => With(() => CSVReader.GetRowData(name, row));
 
-    static string[] Split(string line)
+    public static string[][] Grid(string name) => With(() => CSVReader.SplitCsvGrid(name));
+}
+
+/// <summary>Localised lookups as the string table answers them, in a chosen language.</summary>
+internal sealed class Strings
+{
+    private static readonly string[] SystemLanguages = { "English", "Korean", "Japanese" };
+    [ThreadStatic] private static Dictionary<int, Strings>? byLanguage;
+    private readonly GameEngine engine;
+
+    private Strings(int lang)
     {
-        var cells = new List<string>();
-        var start = 0;
-        var q = false;
-        for (var i = 0; i < line.Length; i++)
-        {
-            if (line[i] == '"') q = !q;
-            else if (line[i] == ',' && !q)
-            {
-                var c = line[start..i];
-                if (i > 0 && line[i - 1] == '"') c = c[1..^1];
-                cells.Add(c.Replace("\\n", "\n"));
-                start = i + 1;
-            }
-        }
-        if (start < line.Length)
-        {
-            var c = line[start..^1];
-            if (c.StartsWith('"')) c = line[(start + 1)..^2];
-            cells.Add(c.Replace("\\n", "\n"));
-        }
-        return cells.ToArray();
+        // A fresh install takes its language from the system; that is the game's own choice path.
+        engine = TestEngine.Create(language: SystemLanguages[lang]);
+        Assert.Equal(lang, Res.lang);
     }
+
+    public static Strings In(int lang)
+    {
+        byLanguage ??= new Dictionary<int, Strings>();
+        if (!byLanguage.TryGetValue(lang, out var s))
+            byLanguage[lang] = s = new Strings(lang);
+        return s;
+    }
+
+    public string? ByNumber(int n)
+    {
+        engine.MakeCurrent();
+        return Res.GetString(n);
+    }
+
+    public string? ByKey(string key)
+    {
+        engine.MakeCurrent();
+        return Res.GetString(key);
+    }
+
+    /// <summary>A numbered string by its number written as text, or a keyed one.</summary>
+    public string? ById(string id) =>
+        int.TryParse(id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            ? ByNumber(n) : ByKey(id);
 }
