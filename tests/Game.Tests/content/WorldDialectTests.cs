@@ -61,3 +61,22 @@ public class WorldDialectTests
         }
     }
 }
+
+public class WorldReaderDialectTests
+{
+    [Theory]
+    [MemberData(nameof(WorldTables.All), MemberType = typeof(WorldTables))]
+    public void The_reader_stops_at_the_terminator_and_leaves_no_line_ends_or_quotes_in_cells(string name)
+    {
+        var grid = Read.Grid(name);
+        // Every line before the terminator is a row; the length counts the terminator too.
+        Assert.Equal(Read.Length(name), grid.Length + 1);
+        Assert.Equal(WorldTables.Text(name).Split("\r\n").Length - 2, grid.Length);
+        foreach (var row in grid)
+            Assert.All(row, cell =>
+            {
+                Assert.DoesNotContain('\r', cell);
+                Assert.DoesNotContain('"', cell);
+            });
+    }
+}
