@@ -1,0 +1,224 @@
+using System.Numerics;
+
+namespace Hollowdeep.Engine;
+
+/// <summary>What a ray or a moving sphere meets on one shape.</summary>
+internal enum CastResult
+{
+    Miss,
+    Hit,
+    /// <summary>The ray starts inside the shape, or the sphere overlaps it where it starts.</summary>
+    StartsInside,
+}
+
+/// <summary>
+/// Exact ray and sphere sweeps against a shape. A sphere of radius s swept along a ray meets a
+/// shape where the ray meets the shape grown by s: a capsule grows into a fatter capsule, and a
+/// box into the union of three boxes each grown along one axis and twelve edge capsules.
+/// </summary>
+internal static class ShapeCast
+{
+    public static CastResult Cast(in WorldShape shape, Vector3 o, Vector3 d, float radius, float maxDistance,
+        out float distance, out Vector3 point, out Vector3 normal)
+    {
+        distance = 0f;
+        point = default;
+        normal = default;
+        if (ShapeMath.Distance(o, shape) < radius || (radius <= 0f && Inside(o, shape)))
+            return CastResult.StartsInside;
+
+        float t;
+        if (shape.IsBox)
+        {
+            if (radius <= 0f)
+            {
+                if (!RayBox(o, d, shape, shape.HalfExtents, out t, out var axis))
+                    return CastResult.Miss;
+                if (t > maxDistance)
+                    return CastResult.Miss;
+                distance = t;
+                point = o + d * t;
+                normal = axis;
+                return CastResult.Hit;
+            }
+            if (!SweepBox(o, d, shape, radius, out t))
+                return CastResult.Miss;
+        }
+        else if (!RayCapsule(o, d, shape.P0, shape.P1, shape.Radius + radius, out t))
+        {
+            return CastResult.Miss;
+        }
+        if (t > maxDistance)
+            return CastResult.Miss;
+
+        distance = t;
+        var c = o + d * t;
+        var surface = shape.IsBox ? ShapeMath.ClosestOnBox(c, shape) : ShapeMath.ClosestOnSegment(c, shape.P0, shape.P1);
+        var n = c - surface;
+        var len = n.Length();
+        normal = len > 1e-6f ? n / len : -d;
+        point = shape.IsBox ? surface : surface + normal * shape.Radius;
+        if (radius <= 0f)
+            point = c;
+        return CastResult.Hit;
+    }
+
+    private static bool Inside(Vector3 p, in WorldShape s)
+    {
+        if (s.IsBox)
+        {
+            var l = Vector3.Abs(s.ToLocal(p));
+            return l.X < s.HalfExtents.X && l.Y < s.HalfExtents.Y && l.Z < s.HalfExtents.Z;
+        }
+        return Vector3.DistanceSquared(p, ShapeMath.ClosestOnSegment(p, s.P0, s.P1)) < s.Radius * s.Radius;
+    }
+
+    /// <summary>Entry of a ray starting outside an oriented box with the given half extents.</summary>
+    public static bool RayBox(Vector3 o, Vector3 d, in WorldShape box, Vector3 e, out float t, out Vector3 normal)
+    {
+        var lo = box.ToLocal(o);
+        var ld = box.ToLocalDirection(d);
+        var enter = float.NegativeInfinity;
+        var exit = float.PositiveInfinity;
+        var axis = -1;
+        var sign = 1f;
+        for (var i = 0; i < 3; i++)
+        {
+            var oi = lo[i];
+            var di = ld[i];
+            var ei = e[i];
+            if (MathF.Abs(di) < 1e-12f)
+            {
+                if (oi < -ei || oi > ei)
+                {
+                    t = 0f;
+                    normal = default;
+                    return false;
+                }
+                continue;
+            }
+            var inv = 1f / di;
+            var t1 = (-ei - oi) * inv;
+            var t2 = (ei - oi) * inv;
+            var s = -1f;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+                s = 1f;
+            }
+            if (t1 > enter)
+            {
+                enter = t1;
+                axis = i;
+                sign = s;
+            }
+            if (t2 < exit)
+                exit = t2;
+        }
+        t = enter;
+        normal = axis >= 0 ? box.Axis(axis) * sign : default;
+        return axis >= 0 && enter <= exit && enter >= 0f;
+    }
+
+    private static bool SweepBox(Vector3 o, Vector3 d, in WorldShape box, float r, out float t)
+    {
+        t = float.MaxValue;
+        var e = box.HalfExtents;
+        // Quick rejection by the box grown by r on every axis, which holds the whole grown shape.
+        var grown = e + new Vector3(r);
+        var lo = box.ToLocal(o);
+        var outside = Vector3.Abs(lo);
+        var startsInGrown = outside.X < grown.X && outside.Y < grown.Y && outside.Z < grown.Z;
+        if (!startsInGrown)
+        {
+            if (!RayBox(o, d, box, grown, out var tq, out _))
+                return false;
+            var hit = Vector3.Abs(lo + box.ToLocalDirection(d) * tq);
+            var past = (hit.X > e.X ? 1 : 0) + (hit.Y > e.Y ? 1 : 0) + (hit.Z > e.Z ? 1 : 0);
+            if (past <= 1)
+            {
+                // Met on a flat face of the grown shape.
+                t = tq;
+                return true;
+            }
+        }
+
+        var found = false;
+        for (var i = 0; i < 3; i++)
+        {
+            var slab = e;
+            slab[i] += r;
+            if (RayBox(o, d, box, slab, out var ts, out _) && ts < t)
+            {
+                t = ts;
+                found = true;
+            }
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var j = (i + 1) % 3;
+            var k = (i + 2) % 3;
+            var half = box.Axis(i) * e[i];
+            for (var sj = -1; sj <= 1; sj += 2)
+            for (var sk = -1; sk <= 1; sk += 2)
+            {
+                var mid = box.Center + box.Axis(j) * (e[j] * sj) + box.Axis(k) * (e[k] * sk);
+                if (RayCapsule(o, d, mid - half, mid + half, r, out var tc) && tc < t)
+                {
+                    t = tc;
+                    found = true;
+                }
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Entry of a ray starting outside a capsule: the nearer of its side and its two end spheres.</summary>
+    public static bool RayCapsule(Vector3 o, Vector3 d, Vector3 a, Vector3 b, float r, out float t)
+    {
+        t = float.MaxValue;
+        var found = RaySphere(o, d, a, r, ref t);
+        found |= RaySphere(o, d, b, r, ref t);
+        var ab = b - a;
+        var len = ab.Length();
+        if (len < 1e-9f)
+            return found;
+        var w = ab / len;
+        var oa = o - a;
+        var dp = d - w * Vector3.Dot(d, w);
+        var mp = oa - w * Vector3.Dot(oa, w);
+        var qa = dp.LengthSquared();
+        if (qa < 1e-12f)
+            return found;
+        var qb = Vector3.Dot(mp, dp);
+        var qc = mp.LengthSquared() - r * r;
+        var disc = qb * qb - qa * qc;
+        if (disc < 0f)
+            return found;
+        var ts = (-qb - MathF.Sqrt(disc)) / qa;
+        if (ts < 0f || ts >= t)
+            return found;
+        var y = Vector3.Dot(oa + d * ts, w);
+        if (y < 0f || y > len)
+            return found;
+        t = ts;
+        return true;
+    }
+
+    private static bool RaySphere(Vector3 o, Vector3 d, Vector3 c, float r, ref float t)
+    {
+        var m = o - c;
+        var b = Vector3.Dot(m, d);
+        var cc = m.LengthSquared() - r * r;
+        if (cc > 0f && b > 0f)
+            return false;
+        var disc = b * b - cc;
+        if (disc < 0f)
+            return false;
+        var ts = -b - MathF.Sqrt(disc);
+        if (ts < 0f || ts >= t)
+            return false;
+        t = ts;
+        return true;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Hollowdeep.Engine;
+using static Engine.Tests.Physics.Make;
+
+namespace Engine.Tests.Physics;
+
+public class RaycastTests
+{
+    public static TheoryData<string, Vector3, Vector3, float, Vector3, Vector3> Cases => new()
+    {
+        // kind, ray origin, ray direction, distance, point, normal
+        { "box", Vector3.Zero, Vector3.UnitZ, 4f, new Vector3(0, 0, 4), -Vector3.UnitZ },
+        { "box", new Vector3(0, 10, 5), -Vector3.UnitY, 9f, new Vector3(0, 1, 5), Vector3.UnitY },
+        // Turned 30° about y: the ray meets the near face at 5 − 1 / cos 30°.
+        { "box30", Vector3.Zero, Vector3.UnitZ, 3.8452995f, new Vector3(0, 0, 3.8452995f), new Vector3(-0.5f, 0, -0.8660254f) },
+        // Radius 0.5 scaled by 2; the ray passes half a unit above the centre.
+        { "sphere", new Vector3(0, 0.5f, 0), Vector3.UnitZ, 4.1339746f, new Vector3(0, 0.5f, 4.1339746f), new Vector3(0, 0.5f, -0.8660254f) },
+        { "capsule", new Vector3(0, 0.5f, 0), Vector3.UnitZ, 4.5f, new Vector3(0, 0.5f, 4.5f), -Vector3.UnitZ },
+        { "capsule", new Vector3(0, 1.3f, 0), Vector3.UnitZ, 4.6f, new Vector3(0, 1.3f, 4.6f), new Vector3(0, 0.6f, -0.8f) },
+        { "capsule", new Vector3(0, 10, 5), -Vector3.UnitY, 8.5f, new Vector3(0, 1.5f, 5), Vector3.UnitY },
+    };
+
+    private static Collider Target(string kind)
+    {
+        var at = new Vector3(0, 0, 5);
+        switch (kind)
+        {
+            case "box":
+                return Box(at, new Vector3(2, 2, 2));
+            case "box30":
+                return Box(at, new Vector3(2, 2, 2), yaw: 30);
+            case "sphere":
+                var s = Sphere(at, 0.5f);
+                s.Transform.LocalScale = new Vector3(2, 2, 2);
+                return s;
+            default:
+                return Capsule(at, 0.5f, 3f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void RayMeetsEachShapeExactly(string kind, Vector3 origin, Vector3 dir, float distance, Vector3 point, Vector3 normal)
+    {
+        using var e = TestEngine.Create();
+        var target = Target(kind);
+        Assert.True(e.Physics.Raycast(new Ray(origin, dir), out var hit));
+        Assert.Same(target, hit.Collider);
+        Assert.Same(target.GameObject, hit.GameObject);
+        Assert.Equal(distance, hit.Distance, 4);
+        Near(point, hit.Point);
+        Near(normal, hit.Normal);
+        Assert.False(e.Physics.Raycast(new Ray(origin, dir), out _, distance - 0.01f));
+        Assert.False(e.Physics.Raycast(new Ray(origin, -dir), out _));
+    }
+
+    [Fact]
+    public void RayStartingInsideAColliderPassesOutOfItAndHitsWhatLiesBeyond()
+    {
+        using var e = TestEngine.Create();
+        var own = Capsule(Vector3.Zero, 0.25f, 1f, "self");
+        var wall = Box(new Vector3(0, 0, 3), Vector3.One, name: "wall");
+        Assert.True(e.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
+        Assert.Same(wall, hit.Collider);
+        Assert.Equal(2.5f, hit.Distance, 5);
+        Assert.DoesNotContain(e.Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ)), h => h.Collider == own);
+    }
+
+    [Fact]
+    public void RaycastAllListsEveryHitNearestFirstWithinTheDistance()
+    {
+        using var e = TestEngine.Create();
+        var far = Box(new Vector3(0, 0, 9), Vector3.One, name: "far");
+        var near = Sphere(new Vector3(0, 0, 3), 0.5f, "near");
+        var mid = Capsule(new Vector3(0, 0, 6), 0.5f, 2f, "mid");
+        Box(new Vector3(3, 0, 6), Vector3.One, name: "aside");
+
+        var hits = e.Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ));
+        Assert.Equal(new Collider[] { near, mid, far }, hits.Select(h => h.Collider));
+        Assert.Equal(new[] { 2.5f, 5.5f, 8.5f }, hits.Select(h => MathF.Round(h.Distance, 4)));
+        Assert.Equal(new[] { "near", "mid", "far" }, hits.Select(h => h.GameObject.Name));
+
+        Assert.Equal(2, e.Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ), 8f).Length);
+        Assert.True(e.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var first));
+        Assert.Same(near, first.Collider);
+    }
+
+    [Theory]
+    [InlineData(0, PhysicsWorld.AllLayers, true)]
+    [InlineData(5, PhysicsWorld.AllLayers, true)]
+    [InlineData(5, 1 << 5, true)]
+    [InlineData(5, (1 << 4) | (1 << 6), false)]
+    [InlineData(0, ~1, false)]
+    [InlineData(31, 1 << 31, true)]
+    public void LayerMaskChoosesWhatIsHit(int layer, int mask, bool hits)
+    {
+        using var e = TestEngine.Create();
+        var wall = Box(new Vector3(0, 0, 3), Vector3.One);
+        wall.GameObject.Layer = layer;
+        Assert.Equal(hits, e.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out _, 10f, mask));
+        Assert.Equal(hits, e.Physics.OverlapSphere(new Vector3(0, 0, 3), 0.1f, mask).Length == 1);
+        Assert.Equal(hits, e.Physics.SphereCastAll(new Ray(Vector3.Zero, Vector3.UnitZ), 0.2f, 10f, mask).Length == 1);
+    }
+
+    [Fact]
+    public void TriggersAreHitUnlessTheQueryOrTheWorldLeavesThemOut()
+    {
+        using var e = TestEngine.Create();
+        var trigger = Box(new Vector3(0, 0, 2), Vector3.One, name: "trigger");
+        trigger.IsTrigger = true;
+        var wall = Box(new Vector3(0, 0, 5), Vector3.One, name: "wall");
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+
+        Assert.True(e.Physics.Raycast(ray, out var hit));
+        Assert.Same(trigger, hit.Collider);
+        Assert.True(e.Physics.Raycast(ray, out hit, includeTriggers: false));
+        Assert.Same(wall, hit.Collider);
+        e.Physics.QueriesHitTriggers = false;
+        Assert.Same(wall, e.Physics.RaycastAll(ray).Single().Collider);
+        Assert.Equal(2, e.Physics.RaycastAll(ray, includeTriggers: true).Length);
+    }
+
+    [Fact]
+    public void QueriesFollowCollidersThatMoveAreDisabledOrDestroyed()
+    {
+        using var e = TestEngine.Create();
+        var block = Box(new Vector3(0, 0, 3), Vector3.One);
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        Assert.True(e.Physics.Raycast(ray, out _));
+
+        block.Transform.Position = new Vector3(4, 0, 3);
+        Assert.False(e.Physics.Raycast(ray, out _));
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(4, 0, 0), Vector3.UnitZ), out var moved));
+        Assert.Equal(2.5f, moved.Distance, 5);
+
+        block.Transform.Position = new Vector3(0, 0, 3);
+        block.Enabled = false;
+        Assert.False(e.Physics.Raycast(ray, out _));
+        block.Enabled = true;
+        block.GameObject.SetActive(false);
+        Assert.False(e.Physics.Raycast(ray, out _));
+        block.GameObject.SetActive(true);
+        Assert.True(e.Physics.Raycast(ray, out _));
+
+        block.Size = new Vector3(1, 1, 3);
+        Assert.True(e.Physics.Raycast(ray, out var grown));
+        Assert.Equal(1.5f, grown.Distance, 5);
+
+        GameObject.DestroyImmediate(block.GameObject);
+        Assert.False(e.Physics.Raycast(ray, out _));
+        Assert.Equal(0, e.Physics.ColliderCount);
+    }
+}
