@@ -1,10 +1,32 @@
+using AssetGen.Blocks;
+using AssetGen.Core;
+
 namespace AssetGen;
 
+/// <summary>
+/// Writes the game's art and sounds under the asset folder, the same bytes for the same seed.
+/// Usage: AssetGen [--out assets] [--sheet contact.png] [--seed N] [--preview dir]
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("asset generators: none yet");
+        var options = GenOptions.Parse(args);
+        var tables = new Tables(Path.Combine(options.Out, "data"));
+        var sheet = new ContactSheet();
+
+        foreach (var (path, img) in BlockTextures.Build(options.Seed, tables.TextureSets()))
+        {
+            Png.Save(img, Path.Combine(options.Out, path + ".png"));
+            sheet.Add(path, img, 2);
+        }
+
+        if (options.Sheet != null)
+        {
+            Png.Save(sheet.Render(), options.Sheet);
+            Console.WriteLine($"contact sheet: {options.Sheet}");
+        }
+        Console.WriteLine($"assets written under {Path.GetFullPath(options.Out)}");
         return 0;
     }
 }

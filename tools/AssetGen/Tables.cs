@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace AssetGen;
+
+/// <summary>
+/// Reads the script tables the art depends on (floor texture sets, item rows, monster kinds, spell icons).
+/// Missing tables give empty lists, so the generator still runs before the content exists.
+/// </summary>
+public sealed class Tables(string dataDir)
+{
+    public bool Has(string name) => File.Exists(Path.Combine(dataDir, name));
+
+    /// <summary>Rows after the heading up to the terminator line (a line that starts with a comma).</summary>
+    public List<string[]> Rows(string name, bool heading = true)
+    {
+        var file = Path.Combine(dataDir, name);
+        if (!File.Exists(file)) return [];
+        var lines = File.ReadAllText(file).Replace("\r\n", "\n").Split('\n');
+        var rows = new List<string[]>();
+        for (var i = heading ? 1 : 0; i < lines.Length; i++)
+        {
+            if (lines[i].StartsWith(',') || lines[i].Length == 0) break;
+            rows.Add(lines[i].Split(','));
+        }
+        return rows;
+    }
+
+    public static string Cell(string[] row, int i) => i < row.Length ? row[i].Trim() : "";
+
+    public static int Int(string[] row, int i, int fallback = -1) =>
+        int.TryParse(Cell(row, i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+
+    /// <summary>The texture sets the floors name, always with set 0 (title), the first ten and 99 (safe house).</summary>
+    public IEnumerable<int> TextureSets()
+    {
+        var sets = new SortedSet<int>(Enumerable.Range(0, 10)) { 99 };
+        foreach (var row in Rows("stage-data"))
+        {
+            var s = Int(row, 2);
+            if (s >= 0) sets.Add(s);
+        }
+        return sets;
+    }
+}
