@@ -1,5 +1,6 @@
 using AssetGen.Blocks;
 using AssetGen.Core;
+using AssetGen.Ui;
 
 namespace AssetGen;
 
@@ -20,6 +21,17 @@ public static class Program
             Png.Save(img, Path.Combine(options.Out, path + ".png"));
             sheet.Add(path, img, 2);
         }
+
+        var sheets = new List<SpriteSheet> { UiSheet.Build(), EffectIcons.Build(tables.SpellIcons()) };
+        sheets.AddRange(SingleSprites.Build());
+        foreach (var s in sheets)
+        {
+            s.Save(options.Out);
+            sheet.Add(s.Path, s.Image!, s.Image!.Width <= 32 ? 3 : 2);
+        }
+        var map = SingleSprites.Map();
+        Png.Save(map, Path.Combine(options.Out, "Sprites/map.png"));
+        sheet.Add("Sprites/map", map);
 
         if (options.Sheet != null)
         {

@@ -41,4 +41,16 @@ public sealed class Tables(string dataDir)
         }
         return sets;
     }
+
+    /// <summary>Icon names of every spell row of every "skill-data" table (column 2).</summary>
+    public IEnumerable<string> SpellIcons()
+    {
+        if (!Directory.Exists(dataDir)) yield break;
+        foreach (var file in Directory.GetFiles(dataDir, "skill-data*").Order(StringComparer.Ordinal))
+            foreach (var row in Rows(Path.GetFileName(file)))
+            {
+                var icon = Cell(row, 2);
+                if (icon.Length > 0) yield return icon;
+            }
+    }
 }

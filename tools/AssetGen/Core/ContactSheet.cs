@@ -12,9 +12,9 @@ public sealed class ContactSheet
         const int pad = 6, labelH = 9;
         int x = pad, y = pad, row = 0;
         var places = new List<(int X, int Y)>();
-        foreach (var (_, img, s) in items)
+        foreach (var (_, img, s) in items.ToList())
         {
-            var w = Math.Max(img.Width * s, 40);
+            var w = Math.Max(img.Width * s, Font.Width(items[places.Count].Label) + 4);
             var h = img.Height * s + labelH;
             if (x + w + pad > width) { x = pad; y += row + pad; row = 0; }
             places.Add((x, y));
