@@ -1,3 +1,4 @@
+using AssetGen.Audio;
 using AssetGen.Blocks;
 using AssetGen.Core;
 using AssetGen.Ui;
@@ -32,6 +33,20 @@ public static class Program
         var map = SingleSprites.Map();
         Png.Save(map, Path.Combine(options.Out, "Sprites/map.png"));
         sheet.Add("Sprites/map", map);
+
+        foreach (var (name, samples) in SoundBank.Build(options.Seed, tables.WeaponSounds()))
+            Wav.Save(samples, Path.Combine(options.Out, "Sounds", name + ".wav"));
+
+        var musicDir = Path.Combine(options.Out, "music");
+        if (Directory.Exists(musicDir))
+            foreach (var file in Directory.GetFiles(musicDir, "*.txt").Order(StringComparer.Ordinal))
+            {
+                var text = File.ReadAllText(file);
+                var seconds = MusicSynth.Duration(text);
+                Console.WriteLine(System.FormattableString.Invariant($"music {Path.GetFileNameWithoutExtension(file)}: {seconds:F1} s"));
+                if (options.Preview != null)
+                    Wav.Save(MusicSynth.Render(text), Path.Combine(options.Preview, Path.GetFileNameWithoutExtension(file) + ".wav"));
+            }
 
         if (options.Sheet != null)
         {

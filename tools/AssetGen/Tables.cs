@@ -53,4 +53,17 @@ public sealed class Tables(string dataDir)
                 if (icon.Length > 0) yield return icon;
             }
     }
+
+    /// <summary>Weapon categories of the hand and ranged weapon tables (column 6), each given a swing sound.</summary>
+    public IEnumerable<string> WeaponSounds()
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal) { "dagger", "sword", "axe", "club", "staff", "bow" };
+        foreach (var t in new[] { "data-item1", "datas-item1", "data-item11", "datas-item11" })
+            foreach (var row in Rows(t))
+            {
+                var c = Cell(row, 6);
+                if (c.Length > 0 && c.All(ch => char.IsLetterOrDigit(ch) || ch == '_')) found.Add(c);
+            }
+        return found;
+    }
 }
