@@ -1,13 +1,13 @@
 namespace AssetGen;
 
-public sealed record GenOptions(string Out, string? Sheet, int Seed, string? Preview)
+public sealed record GenOptions(string Out, string? Sheet, int Seed, string? Preview, string Data)
 {
     public const int DefaultSeed = 1717;
 
     public static GenOptions Parse(string[] args)
     {
         string outDir = "assets";
-        string? sheet = null, preview = null;
+        string? sheet = null, preview = null, data = null;
         var seed = DefaultSeed;
         for (var i = 0; i < args.Length; i++)
         {
@@ -18,9 +18,10 @@ public sealed record GenOptions(string Out, string? Sheet, int Seed, string? Pre
                 case "--sheet": sheet = Next(); break;
                 case "--seed": seed = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--preview": preview = Next(); break;
+                case "--data": data = Next(); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
-        return new GenOptions(outDir, sheet, seed, preview);
+        return new GenOptions(outDir, sheet, seed, preview, data ?? Path.Combine(outDir, "data"));
     }
 }

@@ -1,5 +1,6 @@
 using AssetGen.Audio;
 using AssetGen.Blocks;
+using AssetGen.Characters;
 using AssetGen.Core;
 using AssetGen.Ui;
 
@@ -7,14 +8,14 @@ namespace AssetGen;
 
 /// <summary>
 /// Writes the game's art and sounds under the asset folder, the same bytes for the same seed.
-/// Usage: AssetGen [--out assets] [--sheet contact.png] [--seed N] [--preview dir]
+/// Usage: AssetGen [--out assets] [--data assets/data] [--sheet contact.png] [--seed N] [--preview dir]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         var options = GenOptions.Parse(args);
-        var tables = new Tables(Path.Combine(options.Out, "data"));
+        var tables = new Tables(options.Data);
         var sheet = new ContactSheet();
 
         foreach (var (path, img) in BlockTextures.Build(options.Seed, tables.TextureSets()))
@@ -33,6 +34,12 @@ public static class Program
         var map = SingleSprites.Map();
         Png.Save(map, Path.Combine(options.Out, "Sprites/map.png"));
         sheet.Add("Sprites/map", map);
+
+        foreach (var (path, img) in CharacterTextures(options.Seed, tables))
+        {
+            Png.Save(img, Path.Combine(options.Out, path + ".png"));
+            sheet.Add(path, img, 2);
+        }
 
         foreach (var (name, samples) in SoundBank.Build(options.Seed, tables.WeaponSounds()))
             Wav.Save(samples, Path.Combine(options.Out, "Sounds", name + ".wav"));
@@ -55,5 +62,24 @@ public static class Program
         }
         Console.WriteLine($"assets written under {Path.GetFullPath(options.Out)}");
         return 0;
+    }
+
+    private static IEnumerable<(string Path, Canvas Image)> CharacterTextures(int seed, Tables tables)
+    {
+        var models = tables.MonsterModels().Concat(MonsterLooks.Models.Keys).Distinct(StringComparer.Ordinal).ToList();
+        foreach (var m in models)
+            if (MonsterLooks.Models.TryGetValue(m, out var look))
+                yield return ($"textures/{m}", SkinPainter.Paint(look, Rng.For(seed, "textures/" + m)));
+        foreach (var s in tables.MonsterSkins().Concat(MonsterLooks.Skins.Keys).Distinct(StringComparer.Ordinal))
+        {
+            var look = MonsterLooks.Skins.TryGetValue(s, out var l) ? l : MonsterLooks.Fallback(s, MonsterLooks.Models["mon_goblin"]);
+            yield return ($"textures/{s}", SkinPainter.Paint(look, Rng.For(seed, "textures/" + s)));
+        }
+        foreach (var c in tables.Classes().Concat(EquipTextures.Classes.Keys).Distinct(StringComparer.Ordinal))
+            yield return ($"Equips/{c}", EquipTextures.Class(c, seed));
+        foreach (var a in tables.ArmorTextures(3))
+            yield return ($"Equips/{a}", EquipTextures.Armor(a, seed));
+        foreach (var h in tables.ArmorTextures(4))
+            yield return ($"Equips/{h}", EquipTextures.Hat(h, seed));
     }
 }

@@ -20,9 +20,25 @@ public sealed class Tables(string dataDir)
         for (var i = heading ? 1 : 0; i < lines.Length; i++)
         {
             if (lines[i].StartsWith(',') || lines[i].Length == 0) break;
-            rows.Add(lines[i].Split(','));
+            rows.Add(SplitCells(lines[i]));
         }
         return rows;
+    }
+
+    /// <summary>Splits a line on commas outside double quotes ("0,2" is one cell).</summary>
+    public static string[] SplitCells(string line)
+    {
+        var cells = new List<string>();
+        var sb = new System.Text.StringBuilder();
+        var quoted = false;
+        foreach (var ch in line)
+        {
+            if (ch == '"') quoted = !quoted;
+            else if (ch == ',' && !quoted) { cells.Add(sb.ToString()); sb.Clear(); }
+            else sb.Append(ch);
+        }
+        cells.Add(sb.ToString());
+        return cells.ToArray();
     }
 
     public static string Cell(string[] row, int i) => i < row.Length ? row[i].Trim() : "";
@@ -30,10 +46,10 @@ public sealed class Tables(string dataDir)
     public static int Int(string[] row, int i, int fallback = -1) =>
         int.TryParse(Cell(row, i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
 
-    /// <summary>The texture sets the floors name, always with set 0 (title), the first ten and 99 (safe house).</summary>
+    /// <summary>The texture sets the floors name, always with set 0 (the title) and 99 (the safe house).</summary>
     public IEnumerable<int> TextureSets()
     {
-        var sets = new SortedSet<int>(Enumerable.Range(0, 10)) { 99 };
+        var sets = new SortedSet<int> { 0, 99 };
         foreach (var row in Rows("stage-data"))
         {
             var s = Int(row, 2);
@@ -66,4 +82,29 @@ public sealed class Tables(string dataDir)
             }
         return found;
     }
+
+    private IEnumerable<string> Column(string table, int col)
+    {
+        foreach (var row in Rows(table))
+        {
+            var v = Cell(row, col);
+            if (v.Length > 0) yield return v;
+        }
+    }
+
+    /// <summary>Monster model names ("monster-data" column 2).</summary>
+    public IEnumerable<string> MonsterModels() => Column("monster-data", 2).Distinct(StringComparer.Ordinal);
+
+    /// <summary>Monster skins ("monster-data" column 3), loaded as "textures/" + name.</summary>
+    public IEnumerable<string> MonsterSkins() => Column("monster-data", 3).Distinct(StringComparer.Ordinal);
+
+    /// <summary>Weapon models the monsters hold ("monster-data" column 14).</summary>
+    public IEnumerable<string> MonsterWeapons() => Column("monster-data", 14).Distinct(StringComparer.Ordinal);
+
+    /// <summary>Class keys ("class-data" column 0), each an "Equips/" texture.</summary>
+    public IEnumerable<string> Classes() => Column("class-data", 0);
+
+    /// <summary>Texture names of body armour (type 3) and headgear (type 4), column 7, plain and upgraded tables.</summary>
+    public IEnumerable<string> ArmorTextures(int type) =>
+        Column($"data-item{type}", 7).Concat(Column($"datas-item{type}", 7)).Distinct(StringComparer.Ordinal);
 }

@@ -54,7 +54,7 @@ public static class BlockTextures
                 side = PropTiles.Framed(PropTiles.Planks(rng, Col.Hex(0x8A4424), vertical: false), PropTiles.Gold);
                 break;
             case "stair":
-                front = PropTiles.Framed(StoneTiles.WallSide(StonePalette.ForSet(0), rng), Col.Hex(0x5A5650));
+                front = PropTiles.Framed(StoneTiles.WallSide(StonePalette.ForSet(1), rng), Col.Hex(0x5A5650));
                 top = PropTiles.Steps(rng, Col.Hex(0xA8A49C));
                 side = front;
                 break;
