@@ -2,6 +2,7 @@ using AssetGen.Audio;
 using AssetGen.Blocks;
 using AssetGen.Characters;
 using AssetGen.Core;
+using AssetGen.Items;
 using AssetGen.Ui;
 
 namespace AssetGen;
@@ -24,7 +25,7 @@ public static class Program
             sheet.Add(path, img, 2);
         }
 
-        var sheets = new List<SpriteSheet> { UiSheet.Build(), EffectIcons.Build(tables.SpellIcons()) };
+        var sheets = new List<SpriteSheet> { UiSheet.Build(), EffectIcons.Build(tables.SpellIcons()), ItemIcons.Build(ItemSamples(tables)) };
         sheets.AddRange(SingleSprites.Build());
         foreach (var s in sheets)
         {
@@ -81,5 +82,27 @@ public static class Program
             yield return ($"Equips/{a}", EquipTextures.Armor(a, seed));
         foreach (var h in tables.ArmorTextures(4))
             yield return ($"Equips/{h}", EquipTextures.Hat(h, seed));
+    }
+
+    /// <summary>The rows of the item tables, or, before they exist, one sample of every picture for the contact sheet.</summary>
+    private static IReadOnlyDictionary<int, ItemIcons.Row> ItemSamples(Tables tables)
+    {
+        var rows = tables.ItemSprites();
+        if (rows.Count > 0) return rows;
+        Console.WriteLine("no item tables: writing a sample item sheet");
+        string[] samples =
+        [
+            "0:healing potion", "0:mana potion", "0:antidote", "0:bread", "0:cheese", "0:cake", "1:dagger:iron dagger", "1:sword:steel sword",
+            "1:axe:axe", "1:club:oak club", "1:staff:staff", "2:shield:buckler", "2:shield:kite shield", "3:cloth:robe", "3:light:leather vest",
+            "3:heavy:plate", "4:cloth:hood", "4:light:cap", "4:heavy:iron helm", "5:light:gloves", "7:light:boots", "6::ruby ring",
+            "8::amulet", "11:bow:bow", "11:staff:fire wand", "12::arrows", "13::key", "13::iron ore", "13::gem", "13::herb", "14::scroll",
+        ];
+        var result = new SortedDictionary<int, ItemIcons.Row>();
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var p = samples[i].Split(':');
+            result[i] = new ItemIcons.Row(int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), p.Length > 2 ? p[1] : "", p[^1], i, "");
+        }
+        return result;
     }
 }

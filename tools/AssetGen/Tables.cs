@@ -107,4 +107,29 @@ public sealed class Tables(string dataDir)
     /// <summary>Texture names of body armour (type 3) and headgear (type 4), column 7, plain and upgraded tables.</summary>
     public IEnumerable<string> ArmorTextures(int type) =>
         Column($"data-item{type}", 7).Concat(Column($"datas-item{type}", 7)).Distinct(StringComparer.Ordinal);
+
+    /// <summary>
+    /// For every sprite number the item tables use, the first row that names it: type, category
+    /// (column 6 where the type has one), English name ("res-item" + type, line index) and level.
+    /// </summary>
+    public SortedDictionary<int, Items.ItemIcons.Row> ItemSprites()
+    {
+        var result = new SortedDictionary<int, Items.ItemIcons.Row>();
+        int[] withCategory = [1, 2, 3, 4, 5, 7, 11];
+        for (var type = 0; type < 16; type++)
+        {
+            var names = Rows($"res-item{type}", heading: false);
+            foreach (var table in new[] { $"data-item{type}", $"datas-item{type}" })
+                foreach (var row in Rows(table))
+                {
+                    var sprite = Int(row, 3);
+                    if (sprite < 0 || result.ContainsKey(sprite)) continue;
+                    var index = Int(row, 0, 0);
+                    var name = index < names.Count ? Cell(names[index], 0) : "";
+                    var category = withCategory.Contains(type) ? Cell(row, 6) : "";
+                    result[sprite] = new Items.ItemIcons.Row(type, category, name, Int(row, 2, 0), Cell(row, 6));
+                }
+        }
+        return result;
+    }
 }
