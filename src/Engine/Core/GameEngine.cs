@@ -21,6 +21,8 @@ public sealed partial class GameEngine : IDisposable
     public ResourceRegistry Resources { get; }
     public AppServices App { get; }
     public EngineLog Log => App.Log;
+    public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
 
     private readonly Dictionary<Type, object> state = new();
     private readonly List<EngineSystem> systems = new();
@@ -37,6 +39,8 @@ public sealed partial class GameEngine : IDisposable
         Scenes = new SceneManager(this);
         MakeCurrent();
         // The engine's own systems; each adds itself to the frame loop.
+        Animation = AddSystem(new AnimationSystem(this));
+        Audio = AddSystem(new AudioSystem(this));
     }
 
     /// <summary>Makes this engine the one that shared accessors resolve to on the calling thread.</summary>
