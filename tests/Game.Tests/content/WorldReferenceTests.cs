@@ -122,4 +122,15 @@ public class WorldReferenceTests
             foreach (var (name, _) in Stats(row, 4))
                 Assert.NotNull(strings.ByKey(name));
     }
+
+    [Fact]
+    public void Every_texture_set_and_monster_skin_has_its_picture()
+    {
+        var root = Hollowdeep.Engine.AssetLocator.FindAssetRoot();
+        var sets = Enumerable.Range(1, Read.Length("stage-data") - 2).Select(f => Read.Row("stage-data", f)[2]).Append("99").Distinct();
+        foreach (var set in sets)
+            Assert.True(File.Exists(Path.Combine(root, "block", "wall" + set + ".png")), $"no walls for texture set {set}");
+        foreach (var skin in Read.Grid("monster-data").Skip(1).Select(r => r[3]).Where(t => t != "").Distinct())
+            Assert.True(File.Exists(Path.Combine(root, "textures", skin + ".png")), $"no picture for skin {skin}");
+    }
 }
