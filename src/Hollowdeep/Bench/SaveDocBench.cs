@@ -101,6 +101,14 @@ public sealed class SaveDocBench : IBenchCase
         public string summaryClassKey => "warlock";
     }
 
+    private static JSONArray Row(params int[] values)
+    {
+        var array = new JSONArray();
+        foreach (var v in values)
+            array.Add(v);
+        return array;
+    }
+
     private static int ItemId(Random rng) =>
         rng.Next(1, 13) | rng.Next(0, 2) << 4 | rng.Next(0, 200) << 5 | rng.Next(0, 120) << 16 | rng.Next(0, 6) << 24;
 
@@ -158,11 +166,11 @@ public sealed class SaveDocBench : IBenchCase
     {
         var items = new JSONObject();
         for (var i = 0; i < 51; i++)
-            items["inven"].Add(new JSONArray().With(ItemId(rng), rng.Next(0, 8), rng.Next(0, 6)));
+            items["inven"].Add(Row(ItemId(rng), rng.Next(0, 8), rng.Next(0, 6)));
         for (var slot = 0; slot < 9; slot++)
-            items["equip"].Add(new JSONArray().With(slot, ItemId(rng)));
+            items["equip"].Add(Row(slot, ItemId(rng)));
         for (var slot = 0; slot < 12; slot++)
-            items["quick"].Add(new JSONArray().With(slot, slot % 3 == 0 ? 131151 + slot * 32 : ItemId(rng)));
+            items["quick"].Add(Row(slot, slot % 3 == 0 ? 131151 + slot * 32 : ItemId(rng)));
         return items;
     }
 
@@ -192,15 +200,5 @@ public sealed class SaveDocBench : IBenchCase
         player["cameraHeight"] = 1.35f;
         player["version"] = 10203;
         return player;
-    }
-}
-
-internal static class JSONArrayBench
-{
-    public static JSONArray With(this JSONArray array, params int[] values)
-    {
-        foreach (var v in values)
-            array.Add(v);
-        return array;
     }
 }
