@@ -34,15 +34,19 @@ public class ItemCrossReferenceTests
     }
 
     [Theory]
-    [InlineData(0, "All", "-1")]
-    [InlineData(1, "dagger,sword,bow,shield,cloth,light", "2")]
-    [InlineData(2, "club,staff,shield,cloth,light", "0,2")]
-    [InlineData(3, "dagger,staff,cloth", "1,2")]
-    [InlineData(4, "dagger,sword,staff,cloth,light", "3,1")]
-    [InlineData(5, "sword,axe,club,light,heavy", "-1")]
-    public void StartSetsHandOutRealItemsTheClassCanUse(int set, string usable, string schools)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void StartSetsHandOutRealItemsTheClassCanUse(int classIndex)
     {
         using var engine = ItemTables.Engine();
+        var cls = CSVReader.GetRowData("class-data", classIndex);
+        var set = ItemTables.Int(cls[13]);
+        var usable = cls[14];
+        var schools = cls[4];
         var lines = ItemTables.Rows("class-start" + set, false);
         var slots = new HashSet<int>();
         var quick = new HashSet<int>();
@@ -112,6 +116,22 @@ public class ItemCrossReferenceTests
             var key = string.Join("|", new[] { $"{n[0]}/{n[1]}", $"{n[2]}/{n[3]}" }.OrderBy(x => x, StringComparer.Ordinal));
             Assert.True(pairs.Add(key), "two recipes for " + key);
             Assert.NotEqual(14, n[0]);
+        }
+    }
+
+    [Fact]
+    public void DescriptionTextsNameWrittenStringLines()
+    {
+        using var engine = ItemTables.Engine();
+        foreach (var type in new[] { 9, 10, 13 })
+        {
+            foreach (var row in ItemTables.CatalogueRows(type))
+            {
+                var line = ItemTables.Int(ItemTables.Stats(row, 6).Single(s => s.name == "Text").value);
+                var text = CSVReader.GetRowData("res-data", line - 1);
+                Assert.Equal(line.ToString(System.Globalization.CultureInfo.InvariantCulture), text[0]);
+                ItemTables.AssertThreeLanguages($"res-data line {line} for {row[1]}", text[1], text[2], text[3]);
+            }
         }
     }
 
