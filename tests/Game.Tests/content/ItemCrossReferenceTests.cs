@@ -47,6 +47,7 @@ public class ItemCrossReferenceTests
         var set = ItemTables.Int(cls[13]);
         var usable = cls[14];
         var schools = cls[4];
+        var prefixes = ItemTables.Rows("data-prefix", true).Length;
         var lines = ItemTables.Rows("class-start" + set, false);
         var slots = new HashSet<int>();
         var quick = new HashSet<int>();
@@ -61,7 +62,9 @@ public class ItemCrossReferenceTests
             Assert.Equal(5, l.Length);
             int type = ItemTables.Int(l[0]), index = ItemTables.Int(l[1]), count = ItemTables.Int(l[3]), q = ItemTables.Int(l[4]);
             Assert.True(Exists(type, index), $"class-start{set}: no item {type}/{index}");
-            Assert.Equal(0, ItemTables.Int(l[2]));
+            var prefix = ItemTables.Int(l[2]);
+            Assert.True(prefix == 0 || (prefix & 0xFF) is >= 1 and var p && p <= prefixes && prefix >> 8 <= 14,
+                $"class-start{set}: prefix {prefix} names no prefix line");
             Assert.True(count == -1 || count >= 1, $"class-start{set}: count {count}");
             var row = Row(type, index);
             if (type is >= 1 and <= 5 or 7 or 11)
