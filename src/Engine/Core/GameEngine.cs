@@ -21,6 +21,8 @@ public sealed partial class GameEngine : IDisposable
     public ResourceRegistry Resources { get; }
     public AppServices App { get; }
     public EngineLog Log => App.Log;
+    public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
     public PhysicsWorld Physics { get; }
 
     private readonly Dictionary<Type, object> state = new();
@@ -38,6 +40,9 @@ public sealed partial class GameEngine : IDisposable
         Scenes = new SceneManager(this);
         MakeCurrent();
         // The engine's own systems; each adds itself to the frame loop.
+        Animation = AddSystem(new AnimationSystem(this));
+        Audio = AddSystem(new AudioSystem(this));
+        AddSystem(new RenderingSystem(this));
         Physics = AddSystem(new PhysicsWorld(this));
     }
 

@@ -1,0 +1,9 @@
+namespace Hollowdeep.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,9 @@
+namespace Hollowdeep.Engine;
+
+/// <summary>How lines of a text block line up with each other.</summary>
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,76 @@
+namespace Hollowdeep.Engine;
+
+/// <summary>
+/// Draws a string in the object's x–y plane: font, font size (pixels the glyphs are drawn at),
+/// character size (a font pixel is CharacterSize / 10 units), anchor, alignment, line spacing,
+/// colour and optional colour markup. Its bounds are measured through the rendering system's
+/// font metrics, so they are known headless.
+/// </summary>
+public sealed class TextMesh : Renderer
+{
+    private string text = "";
+    private TextLayout? layout;
+    private int layoutKey;
+    private IFontMetrics? layoutMetrics;
+
+    public string Text { get => text; set { text = value ?? ""; Changed(); } }
+    public Font? Font { get => font; set { font = value; Changed(); } }
+    public int FontSize { get => fontSize; set { fontSize = value; Changed(); } }
+    public float CharacterSize { get => characterSize; set { characterSize = value; Changed(); } }
+    public TextAnchor Anchor { get => anchor; set { anchor = value; Changed(); } }
+    public TextAlignment Alignment { get => alignment; set { alignment = value; Changed(); } }
+    public float LineSpacing { get => lineSpacing; set { lineSpacing = value; Changed(); } }
+    public bool RichText { get => richText; set { richText = value; Changed(); } }
+    public int TabSize { get => tabSize; set { tabSize = value; Changed(); } }
+    public FontStyle FontStyle { get; set; }
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Shift along z of the drawn glyphs, in local units.</summary>
+    public float OffsetZ { get; set; }
+
+    private Font? font;
+    private int fontSize;
+    private float characterSize = 1f;
+    private TextAnchor anchor = TextAnchor.UpperLeft;
+    private TextAlignment alignment = TextAlignment.Left;
+    private float lineSpacing = 1f;
+    private bool richText = true;
+    private int tabSize = 4;
+    private int version;
+
+    /// <summary>The metrics the layout is measured with: the rendering system's, or the fallback.</summary>
+    public IFontMetrics Metrics => Engine.GetSystem<RenderingSystem>()?.FontMetrics ?? FallbackFontMetrics.Instance;
+
+    /// <summary>The font used when none is set: the rendering system's default.</summary>
+    public Font? EffectiveFont => font ?? Engine.GetSystem<RenderingSystem>()?.DefaultFont;
+
+    public TextLayout Layout
+    {
+        get
+        {
+            var metrics = Metrics;
+            if (layout == null || layoutKey != version || !ReferenceEquals(metrics, layoutMetrics))
+            {
+                var effective = EffectiveFont;
+                if (!ReferenceEquals(effective, font))
+                {
+                    var saved = font;
+                    font = effective;
+                    layout = TextLayout.Build(this, metrics);
+                    font = saved;
+                }
+                else
+                    layout = TextLayout.Build(this, metrics);
+                layoutKey = version;
+                layoutMetrics = metrics;
+            }
+            return layout;
+        }
+    }
+
+    public override Bounds LocalBounds => Layout.Bounds;
+
+    protected override Material CreateDefaultMaterial() => new(Shader.TextShader);
+
+    private void Changed() => version++;
+}

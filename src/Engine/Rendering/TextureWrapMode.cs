@@ -1,0 +1,7 @@
+namespace Hollowdeep.Engine;
+
+public enum TextureWrapMode
+{
+    Clamp,
+    Repeat,
+}

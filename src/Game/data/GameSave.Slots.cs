@@ -1,0 +1,118 @@
+using System.Globalization;
+using Hollowdeep.Engine;
+
+public static partial class GameSave
+{
+    /// <summary>
+    /// Saves the game in play: the save document from the three section owners into the slot's
+    /// file, a cloud copy when the hero has it on, then the slot's summary, sign-in state and cloud
+    /// flag in the game list. Returns false, writing nothing, while a section has no owner: a
+    /// document without it would lose that part of the game at the next load.
+    /// </summary>
+    public static bool SaveGameData()
+    {
+        var s = S;
+        var engine = GameEngine.Current;
+        var document = new JSONObject();
+        foreach (var section in SECTIONS)
+        {
+            if (!s.owners.TryGetValue(section, out var owner))
+            {
+                engine.Log.Error($"The game was not saved: nothing owns the '{section}' section.");
+                return false;
+            }
+            document.Add(section, owner.GetJSON());
+        }
+
+        var slot = s.selectLoadSlotNumber;
+        var file = savefilename;
+        if (!s.knownGood.Contains(file) && FileIO.Exist(file) && TryLoad(file) == null)
+            KeepAside(file);
+        document.SaveToFile(file);
+        s.knownGood.Add(file);
+
+        if (s.bCloudSave)
+            s.cloud?.SaveToCloud(file);
+
+        var list = LoadGameList(true, out var bUnreadable);
+        if (s.owners["player"] is ISlotSummary hero)
+            list["saveslot" + slot] = MakeSummary(hero.summaryLevel, hero.summaryClassKey, engine.Time.Clock.Now);
+        else
+            engine.Log.Warning("The player section's owner tells no level and class; the slot summary was left as it was.");
+        list["bGameCenterLogout"].AsBool = !(s.cloud?.bLogin ?? false);
+        list["cloud" + slot].AsBool = s.bCloudSave;
+        SaveGameList(list, bUnreadable);
+        return true;
+    }
+
+    /// <summary>
+    /// The save document of slot <paramref name="idx"/>, or of the slot in play when it is negative;
+    /// null when the slot has no file or it cannot be read.
+    /// </summary>
+    public static JSONNode? LoadGameData(int idx)
+    {
+        var file = S.gameSaveFile[idx < 0 ? S.selectLoadSlotNumber : idx];
+        if (!FileIO.Exist(file))
+            return null;
+        var document = TryLoad(file);
+        if (document == null)
+        {
+            // It may have been replaced since this run last read it (a cloud copy coming down).
+            S.knownGood.Remove(file);
+            GameEngine.Current.Log.Warning($"Save slot file '{file}' could not be read; the slot starts a new game.");
+        }
+        else
+        {
+            S.knownGood.Add(file);
+        }
+        return document;
+    }
+
+    /// <summary>
+    /// Ends the hero in play: its slot file is deleted, and its cloud copy when it has one. The
+    /// summary is left; it reads as empty at the next listing because the file is gone.
+    /// </summary>
+    public static void DeleteGameData()
+    {
+        var s = S;
+        var file = savefilename;
+        FileIO.Delete(file);
+        s.knownGood.Remove(file);
+        if (s.bCloudSave)
+            s.cloud?.DeleteFromCloud(file);
+    }
+
+    private static JSONNode? TryLoad(string file)
+    {
+        try
+        {
+            return JSONNode.LoadFromFile(file) as JSONObject;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Renames a file that exists but cannot be read, so that the write about to replace it does
+    /// not destroy what may still be recovered by hand.
+    /// </summary>
+    private static void KeepAside(string file)
+    {
+        var engine = GameEngine.Current;
+        var stamp = engine.Time.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = file + ".unreadable-" + stamp;
+        for (var n = 2; FileIO.Exist(target); n++)
+            target = file + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(FileIO.PathOf(file), FileIO.PathOf(target));
+            engine.Log.Warning($"'{file}' could not be read; it was kept as '{target}' before being replaced.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"'{file}' could not be read nor kept aside ({e.Message}); it is replaced.");
+        }
+    }
+}
