@@ -15,7 +15,9 @@ public sealed class EngineFrameBench : IBenchCase
     private const int Size = 35;
     private const int Boxes = 3000;
     private const int Walkers = 40;
-    private const int WarmUp = 300;
+    // Long enough for the runtime's tiered compilation to settle: before that, frames in which
+    // methods are recompiled cost tens of milliseconds and say nothing about the engine.
+    private const int WarmUp = 2000;
     private const int Frames = 1200;
 
     public string Name => "engine-frame";
