@@ -67,6 +67,11 @@ public class RaycastTests
         Near(normal, hit.Normal);
         Assert.False(e.Physics.Raycast(new Ray(origin, dir), out _, distance - 0.01f));
         Assert.False(e.Physics.Raycast(new Ray(origin, -dir), out _));
+
+        Assert.True(target.Raycast(new Ray(origin, dir), out var own));
+        Assert.Equal(distance, own.Distance, 4);
+        Near(point, target.ClosestPoint(point + normal * 0.5f));
+        Assert.True(target.Bounds.Contains(point));
     }
 
     [Fact]
