@@ -190,4 +190,47 @@ public class BodyTests
         e.Run(5);
         Assert.Equal(4.3f, ball.Transform.Position.X, 4);
     }
+
+    [Fact]
+    public void ABodyPushedAgainstAWallStaysOutOfItAndThePusherStopsAtIt()
+    {
+        using var e = TestEngine.Create();
+        Room();
+        var pusher = Walker(new Vector3(2, 0, 3), 0.25f, 1f, "pusher");
+        pusher.GameObject.AddComponent<Drive>().Velocity = new Vector3(2, 0, 0);
+        var pushed = Walker(new Vector3(3, 0, 3), 0.25f, 1f, "pushed");
+
+        e.Run(300);
+
+        Assert.Equal(4.25f, pushed.Position.X, 3);
+        Assert.True(pushed.Position.X - pusher.Position.X > 0.5f - 0.01f, $"overlap {0.5f - (pushed.Position.X - pusher.Position.X)}");
+        Assert.True(pushed.Position.X - pusher.Position.X < 0.5f + 1e-3f);
+    }
+
+    [Fact]
+    public void MovePositionTakesABodyThereUnlessAWallIsInTheWay()
+    {
+        using var e = TestEngine.Create();
+        Room();
+        var body = Walker(new Vector3(2, 0, 3), 0.25f);
+        body.MovePosition(new Vector3(3, 0, 5));
+        e.Step();
+        Near(new Vector3(3, 0, 5), body.Position, 1e-5f);
+        body.MovePosition(new Vector3(6, 0, 6));
+        e.Step();
+        Assert.Equal(4.25f, body.Position.X, 4);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    [Fact]
+    public void ABallUnderGravityLandsOnTheFloorAndRestsThere()
+    {
+        using var e = TestEngine.Create();
+        Box(new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4), name: "floor");
+        var ball = Sphere(new Vector3(0, 2, 0), 0.25f).GameObject.AddComponent<Rigidbody>();
+        ball.UseGravity = true;
+        e.Run(120);
+        Assert.Equal(0.25f, ball.Position.Y, 4);
+        Assert.Equal(0f, ball.Velocity.Y, 4);
+    }
 }
