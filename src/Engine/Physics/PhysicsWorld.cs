@@ -21,9 +21,11 @@ namespace Hollowdeep.Engine;
 /// the body); the other side hears the same contact with the roles exchanged.
 /// </para>
 /// <para>
-/// Queries see colliders where their transforms are at the moment of the query. A ray that starts
-/// inside a collider does not hit it; a swept sphere that overlaps a collider where it starts hits
-/// it at distance 0.
+/// Queries see bodies where they are at the moment of the query, and so static colliders added or
+/// reshaped since the last step; a static collider that was already there and has since been moved
+/// by its transform is seen at its new place from the next step on, or after
+/// <see cref="SyncTransforms"/>. A ray that starts inside a collider does not hit it; a swept sphere
+/// that overlaps a collider where it starts hits it at distance 0.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem
