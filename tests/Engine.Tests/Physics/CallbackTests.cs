@@ -155,6 +155,21 @@ public class CallbackTests
     }
 
     [Fact]
+    public void ATriggerTurnedSolidEndsTheTriggerContactAndBeginsACollision()
+    {
+        using var e = TestEngine.Create();
+        var gate = Box(Vector3.Zero, new Vector3(2, 2, 2), name: "gate");
+        gate.IsTrigger = true;
+        var onGate = gate.GameObject.AddComponent<Recorder>();
+        var body = Walker(new Vector3(0.5f, 0, 0), 0.25f, 1f, "body");
+        e.Run(2);
+        gate.IsTrigger = false;
+        e.Step();
+        Assert.Equal(new[] { "trigger-enter body @0", "trigger-stay body @1", "trigger-exit body @2", "enter body @2" }, onGate.Log);
+        Assert.Equal(1.25f, body.Position.X, 4);   // and the body was put out of it
+    }
+
+    [Fact]
     public void DisabledHandlersHearNothingAndAFailingHandlerIsLoggedWithoutStoppingTheOthers()
     {
         using var e = TestEngine.Create();
