@@ -131,7 +131,6 @@ public sealed partial class PhysicsWorld
         Axis(o.Y, d.Y, iy, cs, out var sy, out var nextY, out var deltaY);
         Axis(o.Z, d.Z, iz, cs, out var sz, out var nextZ, out var deltaZ);
         var mark = ++stamp;
-        v.Stamp = mark;
         while (true)
         {
             var exit = MathF.Min(nextX, MathF.Min(nextY, nextZ));
@@ -223,7 +222,6 @@ public sealed partial class PhysicsWorld
         public readonly List<RaycastHit>? Results;
         private readonly int layerMask;
         private readonly bool triggers;
-        public int Stamp;
         public bool Found;
         public RaycastHit Best;
 
@@ -235,7 +233,6 @@ public sealed partial class PhysicsWorld
             this.layerMask = layerMask;
             this.triggers = triggers;
             Results = results;
-            Stamp = 0;
             Found = false;
             Best = default;
         }

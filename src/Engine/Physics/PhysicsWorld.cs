@@ -30,7 +30,10 @@ namespace Hollowdeep.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem
 {
-    /// <summary>A layer mask that takes every layer.</summary>
+    /// <summary>
+    /// A layer mask that takes every layer. Masks have a bit per <see cref="GameObject.Layer"/> from
+    /// 0 to 31; an object on a layer outside that range is taken only by this mask.
+    /// </summary>
     public const int AllLayers = -1;
 
     private readonly List<Collider> colliders = new();
