@@ -11,5 +11,6 @@ public static class GameBoot
         engine.MakeCurrent();
         // Each subsystem registers its templates and scenes here.
         GalleryScene.Register(engine);
+        FrameworkTemplates.Install(engine);
     }
 }
