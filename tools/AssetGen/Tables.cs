@@ -125,7 +125,7 @@ public sealed class Tables(string dataDir)
                     var sprite = Int(row, 3);
                     if (sprite < 0 || result.ContainsKey(sprite)) continue;
                     var index = Int(row, 0, 0);
-                    var name = index < names.Count ? Cell(names[index], 0) : "";
+                    var name = (index < names.Count ? Cell(names[index], 0) : "") + " " + Cell(row, 1).Replace('_', ' ');
                     var category = withCategory.Contains(type) ? Cell(row, 6) : "";
                     result[sprite] = new Items.ItemIcons.Row(type, category, name, Int(row, 2, 0), Cell(row, 6));
                 }

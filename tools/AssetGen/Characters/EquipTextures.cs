@@ -80,6 +80,12 @@ public static class EquipTextures
             c.Fill(sx, sy, 8, 8, h); c.Fill(tx, ty, 8, 8, h);
             c.Grain(rng, 0.06f, sx, sy, 16, 8);
         }
+        else if (Has(n, "mask"))
+        {
+            var h = Tint(n, H(0x2A2A34));
+            c.Fill(fx, fy + 2, 8, 3, h); c.Set(fx + 2, fy + 3, Col.Clear); c.Set(fx + 5, fy + 3, Col.Clear);
+            c.Fill(sx, sy + 2, 8, 2, h); c.Fill(sx + 6, sy + 4, 2, 3, h);
+        }
         else if (Has(n, "hat", "cap", "band"))
         {
             var h = Tint(n, H(0x8A5A2A));
