@@ -3,6 +3,7 @@ using AssetGen.Blocks;
 using AssetGen.Characters;
 using AssetGen.Core;
 using AssetGen.Items;
+using AssetGen.Models;
 using AssetGen.Ui;
 
 namespace AssetGen;
@@ -35,6 +36,12 @@ public static class Program
         var map = SingleSprites.Map();
         Png.Save(map, Path.Combine(options.Out, "Sprites/map.png"));
         sheet.Add("Sprites/map", map);
+
+        foreach (var (path, img) in ModelTextures.Build(options.Seed))
+        {
+            Png.Save(img, Path.Combine(options.Out, path + ".png"));
+            sheet.Add(path, img, 2);
+        }
 
         foreach (var (path, img) in CharacterTextures(options.Seed, tables))
         {

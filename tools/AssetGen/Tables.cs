@@ -101,8 +101,9 @@ public sealed class Tables(string dataDir)
     /// <summary>Weapon models the monsters hold ("monster-data" column 14).</summary>
     public IEnumerable<string> MonsterWeapons() => Column("monster-data", 14).Distinct(StringComparer.Ordinal);
 
-    /// <summary>Class keys ("class-data" column 0), each an "Equips/" texture.</summary>
-    public IEnumerable<string> Classes() => Column("class-data", 0);
+    /// <summary>Class keys ("class-data" column 0, a table without a heading), each an "Equips/" texture.</summary>
+    public IEnumerable<string> Classes() =>
+        Rows("class-data", heading: false).Select(r => Cell(r, 0)).Where(c => c.Length > 0 && c != "class");
 
     /// <summary>Texture names of body armour (type 3) and headgear (type 4), column 7, plain and upgraded tables.</summary>
     public IEnumerable<string> ArmorTextures(int type) =>

@@ -1,0 +1,11 @@
+using Hollowdeep.Engine;
+
+/// <summary>The generated art's share of start-up: model templates and the synthesized music.</summary>
+public static class ArtContent
+{
+    public static void Register(GameEngine engine)
+    {
+        ModelTemplates.Register(engine);
+        MusicClips.Install(engine);
+    }
+}
