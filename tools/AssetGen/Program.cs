@@ -65,6 +65,7 @@ public static class Program
 
         if (options.Sheet != null)
         {
+            AddModelShots(sheet, options, tables);
             Png.Save(sheet.Render(), options.Sheet);
             Console.WriteLine($"contact sheet: {options.Sheet}");
         }
@@ -112,4 +113,39 @@ public static class Program
         }
         return result;
     }
+
+    /// <summary>Renders the model templates from the freshly written assets into the contact sheet.</summary>
+    private static void AddModelShots(ContactSheet all, GenOptions options, Tables tables)
+    {
+        using var shots = new ModelShots(options.Out);
+        // the models also get a sheet of their own, easier to look at than the whole
+        var sheet = new ContactSheet();
+        sheet.Add("Prefabs/hero", shots.Character(ModelTemplates.Hero, null, "sword"));
+        var skins = tables.MonsterRows().ToList();
+        foreach (var model in MonsterModels.All.Keys)
+        {
+            var weapon = skins.FirstOrDefault(r => r.Model == model && r.Weapon.Length > 0).Weapon;
+            sheet.Add("Prefabs/" + model, shots.Character("Prefabs/" + model, null, string.IsNullOrEmpty(weapon) ? null : weapon));
+        }
+        foreach (var (model, skin, weapon) in skins.Where(r => r.Skin.Length > 0))
+            sheet.Add(model + " " + skin, shots.Character("Prefabs/" + model, skin, weapon.Length > 0 ? weapon : null));
+        foreach (var w in ModelTemplates.WeaponNames(GameEngineFor(shots)))
+            sheet.Add("Weapon/" + w, shots.Prop("Prefabs/Weapon/" + w));
+        foreach (var p in EffectModels.Projectiles)
+            sheet.Add("Projectile/" + p, shots.Prop("Prefabs/Projectile/" + p));
+        sheet.Add("Prefabs/target", shots.Prop("Prefabs/target"));
+        var frames = new[] { 0.5f, 1.4f + 0.42f, 1.4f + 0.6f };
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var g = shots.Gallery(frames[i], 480, 270);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!);
+            Png.Save(g, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!, $"gallery{i}.png"));
+            sheet.Add(System.FormattableString.Invariant($"Gallery at {frames[i]:0.00} s"), g);
+        }
+        var models = sheet.Render();
+        Png.Save(models, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!, "models.png"));
+        all.Add("models", models);
+    }
+
+    private static Hollowdeep.Engine.GameEngine GameEngineFor(ModelShots shots) => shots.Engine;
 }

@@ -133,4 +133,8 @@ public sealed class Tables(string dataDir)
         }
         return result;
     }
+
+    /// <summary>Model, skin and held weapon of every monster kind ("monster-data" columns 2, 3 and 14).</summary>
+    public IEnumerable<(string Model, string Skin, string Weapon)> MonsterRows() =>
+        Rows("monster-data").Select(r => (Cell(r, 2), Cell(r, 3), Cell(r, 14))).Where(r => r.Item1.Length > 0);
 }
