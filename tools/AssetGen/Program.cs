@@ -86,8 +86,8 @@ public static class Program
         }
         foreach (var c in tables.Classes().Concat(EquipTextures.Classes.Keys).Distinct(StringComparer.Ordinal))
             yield return ($"Equips/{c}", EquipTextures.Class(c, seed));
-        foreach (var a in tables.ArmorTextures(3))
-            yield return ($"Equips/{a}", EquipTextures.Armor(a, seed));
+        foreach (var (a, category, level) in tables.ArmorRows())
+            yield return ($"Equips/{a}", EquipTextures.Armor(a, seed, category, level));
         foreach (var h in tables.ArmorTextures(4))
             yield return ($"Equips/{h}", EquipTextures.Hat(h, seed));
     }
@@ -129,6 +129,18 @@ public static class Program
         }
         foreach (var (model, skin, weapon) in skins.Where(r => r.Skin.Length > 0))
             sheet.Add(model + " " + skin, shots.Character("Prefabs/" + model, skin, weapon.Length > 0 ? weapon : null));
+        var classes = tables.Classes().ToList();
+        foreach (var c in classes)
+            sheet.Add("hero " + c, shots.Dressed(c, null, null));
+        var armors = tables.ArmorRows().Select(r => r.Texture).ToList();
+        var hats = tables.ArmorTextures(4).ToList();
+        for (var i = 0; i < Math.Max(armors.Count, hats.Count); i++)
+        {
+            var a = i < armors.Count ? armors[i] : null;
+            var h = i < hats.Count ? hats[i] : null;
+            sheet.Add($"{a ?? "-"} {h ?? "-"}".Replace("body_", "", StringComparison.Ordinal).Replace("hat_", "", StringComparison.Ordinal),
+                shots.Dressed(classes.Count > 0 ? classes[i % classes.Count] : "fighter", a, h));
+        }
         foreach (var w in ModelTemplates.WeaponNames(GameEngineFor(shots)))
             sheet.Add("Weapon/" + w, shots.Prop("Prefabs/Weapon/" + w));
         foreach (var p in EffectModels.Projectiles)

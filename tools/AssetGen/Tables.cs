@@ -137,4 +137,15 @@ public sealed class Tables(string dataDir)
     /// <summary>Model, skin and held weapon of every monster kind ("monster-data" columns 2, 3 and 14).</summary>
     public IEnumerable<(string Model, string Skin, string Weapon)> MonsterRows() =>
         Rows("monster-data").Select(r => (Cell(r, 2), Cell(r, 3), Cell(r, 14))).Where(r => r.Item1.Length > 0);
+
+    /// <summary>Texture name, category and level of the body armour rows (type 3), first row of each texture.</summary>
+    public IEnumerable<(string Texture, string Category, int Level)> ArmorRows()
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in Rows("data-item3").Concat(Rows("datas-item3")))
+        {
+            var t = Cell(row, 7);
+            if (t.Length > 0 && seen.Add(t)) yield return (t, Cell(row, 6), Int(row, 2, 1));
+        }
+    }
 }

@@ -64,6 +64,33 @@ public sealed class ModelShots : IDisposable
         return both;
     }
 
+    /// <summary>The hero dressed as the game dresses it: armour on the body boxes, the hat laid over the class face.</summary>
+    public Canvas Dressed(string className, string? armor, string? hat)
+    {
+        engine.MakeCurrent();
+        var go = engine.Resources.Instantiate(ModelTemplates.Hero)!;
+        go.Transform.LocalScale = new Vector3(0.4f);
+        var model = go.Transform.GetChild(0);
+        var face = engine.Resources.Load<Texture2D>("Equips/" + className)!;
+        var head = face;
+        if (hat != null && engine.Resources.Load<Texture2D>("Equips/" + hat) is { } h)
+        {
+            head = new Texture2D(32, 32) { FilterMode = FilterMode.Point };
+            for (var y = 0; y < 32; y++)
+                for (var x = 0; x < 32; x++)
+                    head.SetPixel32(x, y, h.GetPixel32(x, y).A != 0 ? h.GetPixel32(x, y) : face.GetPixel32(x, y));
+            head.Apply();
+        }
+        var body = armor != null ? engine.Resources.Load<Texture2D>("Equips/" + armor) ?? face : face;
+        for (var i = 1; i <= 6; i++)
+            model.Find($"Box00{i}")!.GameObject.GetComponent<MeshRenderer>()!.Material.MainTexture = i == 1 ? head : body;
+        model.GameObject.GetComponent<Animator>()!.SetBool("bWalk", true);
+        engine.Run(9);
+        var c = Shoot(go, 96, new Vector3(1.6f, 1.25f, 2.4f));
+        GameObject.DestroyImmediate(go);
+        return c;
+    }
+
     public Canvas Prop(string template, int size = 64)
     {
         engine.MakeCurrent();
