@@ -80,6 +80,10 @@ public class ModelTemplateTests
         var model = engine.Resources.Instantiate(ModelTemplates.Hero)!.Transform.GetChild(0);
         var names = model.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.GameObject.Name).Order().ToArray();
         Assert.Equal(new[] { "Box001", "Box002", "Box003", "Box004", "Box005", "Box006" }, names);
+        // facing +z, the left hand point ("Box003") is on the −x side and the right one ("Box004") on +x
+        Assert.True(model.Find("Box003/handpos")!.Position.X < 0);
+        Assert.True(model.Find("Box004/handpos")!.Position.X > 0);
+        Assert.Equal(0, model.Find("Box004/handpos")!.ChildCount);
         var tex = model.Find("Box001")!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial.MainTexture as Texture2D;
         Assert.Equal((32, 32, FilterMode.Point), (tex!.Width, tex.Height, tex.FilterMode));
     }

@@ -58,10 +58,10 @@ public static class GalleryScene
         }
     }
 
-    /// <summary>Puts a weapon in the right hand the way characters do: hand's scale, grip slid to the hand.</summary>
+    /// <summary>Puts a weapon in the right hand ("Box004") the way characters do: hand's scale, grip slid to the hand.</summary>
     public static void Hold(GameEngine engine, GameObject character, string weapon)
     {
-        var hand = character.Transform.GetChild(0).Find("Box003/" + CharacterModel.HandPoint);
+        var hand = character.Transform.GetChild(0).Find("Box004/" + CharacterModel.HandPoint);
         var w = engine.Resources.Instantiate("Prefabs/Weapon/" + weapon);
         if (hand == null || w == null)
             return;
