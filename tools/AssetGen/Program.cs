@@ -121,6 +121,7 @@ public static class Program
         // the models also get a sheet of their own, easier to look at than the whole
         var sheet = new ContactSheet();
         sheet.Add("Prefabs/hero", shots.Character(ModelTemplates.Hero, null, "sword"));
+        Png.Save(shots.Character(ModelTemplates.Hero, null, "sword", 256), Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!, "hero.png"));
         var skins = tables.MonsterRows().ToList();
         foreach (var model in MonsterModels.All.Keys)
         {

@@ -28,7 +28,7 @@ public sealed class ModelShots : IDisposable
     }
 
     /// <summary>A character in two poses side by side: mid-stride and at the hit event.</summary>
-    public Canvas Character(string template, string? skin, string? weapon)
+    public Canvas Character(string template, string? skin, string? weapon, int size = 112)
     {
         engine.MakeCurrent();
         var shots = new List<Canvas>();
@@ -55,7 +55,7 @@ public sealed class ModelShots : IDisposable
                 animator.SetBool("bWalk", true);
                 engine.Run(9);
             }
-            shots.Add(Shoot(go, 112, new Vector3(1.6f, 1.25f, 2.4f)));
+            shots.Add(Shoot(go, size, new Vector3(1.6f, 1.25f, 2.4f)));
             GameObject.DestroyImmediate(go);
         }
         var both = new Canvas(shots[0].Width * 2, shots[0].Height);
