@@ -12,5 +12,6 @@ public static class GameBoot
         // Each subsystem registers its templates and scenes here.
         GalleryScene.Register(engine);
         FrameworkTemplates.Install(engine);
+        ArtContent.Register(engine);
     }
 }
