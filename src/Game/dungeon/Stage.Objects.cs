@@ -164,10 +164,11 @@ public partial class Stage
         return true;
     }
 
+    // A monster steps only onto bare tunnel: taking a door or a special cell would wipe it out.
     private bool CanTakeMonster(int x, int z)
     {
         var v = CellValue(x, z);
-        return InGrid(x, z) && KindOf(v) == PATH && ContentOf(v) != CONTENT_MONSTER;
+        return InGrid(x, z) && KindOf(v) == PATH && ContentOf(v) == CONTENT_NONE;
     }
 
     /// <summary>The last corridor cell before the junction or room that a dead end leads to.</summary>

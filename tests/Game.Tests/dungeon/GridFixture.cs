@@ -5,7 +5,7 @@ namespace Game.Tests.dungeon;
 
 /// <summary>
 /// Lays a small floor from rows of characters (the first row is the highest z):
-/// '#' rock, '.' tunnel, 'r' room, '^' up-stair, 'v' down-stair, 'D' door, 'c' chest.
+/// '#' rock, '.' tunnel, 'r' room, 'R' room centre, '^' up-stair, 'v' down-stair, 'D' door, 'c' chest.
 /// </summary>
 internal static class GridFixture
 {
@@ -24,6 +24,7 @@ internal static class GridFixture
                 {
                     '.' => Stage.PATH,
                     'r' => Stage.ROOM,
+                    'R' => Stage.ROOMCENTER,
                     '^' => Stage.PRESTAIR,
                     'v' => Stage.NEXTSTAIR,
                     'c' => Stage.Pack(Stage.ROOM, Stage.CONTENT_SPECIAL, (int)Block.Type.CHEST),
