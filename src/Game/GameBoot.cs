@@ -13,5 +13,6 @@ public static class GameBoot
         GalleryScene.Register(engine);
         FrameworkTemplates.Install(engine);
         ArtContent.Register(engine);
+        DungeonPrefabs.Register(engine);
     }
 }
