@@ -6,6 +6,7 @@ namespace Game.Tests.items;
 internal sealed class ItemFixture : IDisposable
 {
     public readonly GameEngine Engine;
+    public readonly ManualClock Clock = new(new DateTime(2025, 1, 1, 12, 0, 0));
     public readonly FakeHero Hero = new();
     public readonly ItemManager Manager;
     public readonly Inventory Inven;
@@ -17,7 +18,7 @@ internal sealed class ItemFixture : IDisposable
 
     public ItemFixture(int seed = 1, bool showInventory = true)
     {
-        Engine = TestEngine.Create();
+        Engine = TestEngine.Create(clock: Clock);
         Engine.MakeCurrent();
         GameBoot.Install(Engine);
         Util.Seed(seed);
@@ -32,8 +33,10 @@ internal sealed class ItemFixture : IDisposable
         Manager.inventory = Inven;
         Manager.equipment = Equip;
         Manager.quickbar = Quick;
+        // The box on the right, clear of the equipment row through the middle and the bar at the bottom.
+        (Inven.boxLeft, Inven.boxRight, Inven.boxBottom, Inven.boxTop) = (80f, 210f, -40f, 60f);
         Engine.Step();
-        Inven.bShowInventory = showInventory;
+        Manager.bShowEquip = showInventory;
     }
 
     /// <summary>Lets the batched refresh run.</summary>
