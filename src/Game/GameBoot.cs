@@ -10,5 +10,6 @@ public static class GameBoot
     {
         engine.MakeCurrent();
         // Each subsystem registers its templates and scenes here.
+        ServiceTemplates.Install(engine);
     }
 }
