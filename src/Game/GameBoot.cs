@@ -14,5 +14,6 @@ public static class GameBoot
         FrameworkTemplates.Install(engine);
         ArtContent.Register(engine);
         DungeonPrefabs.Register(engine);
+        ServiceTemplates.Install(engine);
     }
 }
