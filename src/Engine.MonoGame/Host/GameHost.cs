@@ -197,7 +197,9 @@ public sealed partial class GameHost : Game
         var target = engine.Time.TargetFrameRate;
         if (!options.PaceFrames || target <= 0)
             return;
-        var next = lastFrame + 1.0 / target;
+        // With vertical sync the display has the last word; stopping a little short keeps a 60 Hz
+        // display from missing every other refresh, while faster displays are still held near the target.
+        var next = lastFrame + 1.0 / target - (options.VSync ? 0.004 : 0.0);
         var wait = next - clock.Elapsed.TotalSeconds;
         if (wait > 0.002)
             Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));
