@@ -1,0 +1,9 @@
+namespace AssetGen.Blocks;
+
+public enum StoneStyle
+{
+    Bricks,
+    Blocks,
+    Cave,
+    Planks,
+}
