@@ -66,6 +66,7 @@ public sealed partial class SceneRenderer : IDisposable
             if (cam.TargetTexture == null && cam.IsActiveAndEnabled)
                 RenderCamera(system, cam);
         Meshes.EndFrame();
+        Textures.EndFrame();
     }
 
     private void RenderCamera(RenderingSystem system, Camera cam)
