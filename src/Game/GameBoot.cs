@@ -12,6 +12,7 @@ public static class GameBoot
         // Each subsystem registers its templates and scenes here.
         GalleryScene.Register(engine);
         FrameworkTemplates.Install(engine);
+        ControlsScene.Register(engine);
         ArtContent.Register(engine);
         DungeonPrefabs.Register(engine);
         ServiceTemplates.Install(engine);
