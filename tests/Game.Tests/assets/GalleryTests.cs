@@ -9,7 +9,7 @@ public class GalleryTests
     {
         var engine = TestEngine.Create();
         GameBoot.Install(engine);
-        engine.Scenes.Load(GalleryScene.Name);
+        engine.Scenes.Load(ModelGallery.Name);
         engine.Run(1);
 
         var actors = GameObject.FindObjectsOfType<GalleryActor>().ToList();

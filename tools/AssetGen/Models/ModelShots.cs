@@ -40,7 +40,7 @@ public sealed class ModelShots : IDisposable
                 foreach (var r in go.GetComponentsInChildren<MeshRenderer>())
                     r.Material.MainTexture = tex;
             if (weapon != null)
-                GalleryScene.Hold(engine, go, weapon);
+                ModelGallery.Hold(engine, go, weapon);
             var model = go.Transform.GetChild(0);
             var animator = model.GameObject.GetComponent<Animator>()!;
             var relay = model.GameObject.AddComponent<ShotHitProbe>();
@@ -105,7 +105,7 @@ public sealed class ModelShots : IDisposable
     public Canvas Gallery(float seconds, int width, int height)
     {
         engine.MakeCurrent();
-        engine.Scenes.LoadImmediate(GalleryScene.Name);
+        engine.Scenes.LoadImmediate(ModelGallery.Name);
         engine.Run((int)(seconds * 60));
         var cam = GameObject.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
         return SoftRenderer.Render(engine, cam, width, height);

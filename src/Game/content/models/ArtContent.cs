@@ -7,6 +7,6 @@ public static class ArtContent
     {
         ModelTemplates.Register(engine);
         MusicClips.Install(engine);
-        GalleryScene.Register(engine);
+        ModelGallery.Register(engine);
     }
 }

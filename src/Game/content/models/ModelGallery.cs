@@ -2,12 +2,12 @@ using System.Numerics;
 using Hollowdeep.Engine;
 
 /// <summary>
-/// "Gallery": the hero and three monsters on a strip of dungeon floor, walking and striking in turn,
+/// "Models": the hero and three monsters on a strip of dungeon floor, walking and striking in turn,
 /// for looking at the models and their motions outside the game.
 /// </summary>
-public static class GalleryScene
+public static class ModelGallery
 {
-    public const string Name = "Gallery";
+    public const string Name = "Models";
 
     /// <summary>Template, skin (or null), weapon (or null) and character scale of each actor, left to right.</summary>
     public static readonly (string Template, string? Skin, string? Weapon, float Scale)[] Cast =
