@@ -87,8 +87,16 @@ public partial class Block
         return m;
     }
 
-    private MeshFilter? filter => GetComponentInChildren<MeshFilter>(true);
-    private MeshRenderer? render => GetComponentInChildren<MeshRenderer>(true);
+    /// <summary>The cube with the plain block coordinates, shared by the templates of one engine.</summary>
+    public static Mesh SharedCubeMesh() => SharedMesh(MESH_CUBE);
+
+    /// <summary>The floor quad with its coordinates, shared by the templates of one engine.</summary>
+    public static Mesh SharedFloorMesh() => SharedMesh(MESH_FLOOR);
+
+    private MeshFilter? _filter;
+    private MeshRenderer? _render;
+    private MeshFilter? filter => _filter ??= GetComponentInChildren<MeshFilter>(true);
+    private MeshRenderer? render => _render ??= GetComponentInChildren<MeshRenderer>(true);
 
     /// <summary>The mesh renderer that draws the block.</summary>
     public MeshRenderer? Renderer => render;
