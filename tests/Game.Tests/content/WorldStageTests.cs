@@ -89,6 +89,20 @@ public class WorldStageTests
     }
 
     [Fact]
+    public void Every_class_open_from_the_start_outlasts_the_first_two_floors_hardest_blows()
+    {
+        var hardest = Enumerable.Range(1, 2).SelectMany(f => Kinds(Read.Row("stage-data", f)))
+            .Max(k => Float(Read.Row("monster-data", k.Monster + 1)[12]));
+        for (var i = 0; i < 6; i++)
+        {
+            var c = Read.Row("class-data", i);
+            if (Int(c[1]) != 0) continue;
+            var hp = (Float(c[8]) - 2) * 4 + 8; // a level-1 hero's maximum health
+            Assert.True(hp / hardest >= 5, $"{c[0]} with {hp} HP falls to {hp / hardest:0.#} blows of {hardest}");
+        }
+    }
+
+    [Fact]
     public void Bosses_guard_some_floors_and_never_roam_elsewhere()
     {
         var bosses = Enumerable.Range(1, Floors).Select(f => Int(Read.Row("stage-data", f)[3])).Where(b => b > 0).ToList();
