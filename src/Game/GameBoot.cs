@@ -14,6 +14,7 @@ public static class GameBoot
         FrameworkTemplates.Install(engine);
         ArtContent.Register(engine);
         DungeonPrefabs.Register(engine);
+        FloorViewer.Register(engine);
         ServiceTemplates.Install(engine);
     }
 }
