@@ -67,6 +67,8 @@ public static class LootDraw
     public static int DrawType(float[] weights)
     {
         var t = Util.RateList(weights);
+        if (weights.Sum() <= 0)
+            return t;
         while (t > 0 && weights[t] <= 0)
             t--;
         return t;
