@@ -18,9 +18,11 @@ public abstract class Collider : Component
     internal int SyncedVersion = int.MinValue;
     internal bool ShapeDirty = true;
     internal bool Registered;
+    internal bool Watched;
     internal int Id;
     internal int QueryStamp;
     internal int ListIndex = -1;
+    internal int StaticIndex = -1;
     internal Transform? CachedTransform;
 
     // Cells of the spatial hash this collider is filed under (static colliders only).
@@ -41,7 +43,7 @@ public abstract class Collider : Component
         set
         {
             center = value;
-            ShapeDirty = true;
+            MarkShapeDirty();
         }
     }
 
@@ -91,5 +93,10 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => Engine.Physics.Unregister(this);
 
-    protected void MarkShapeDirty() => ShapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        if (Registered)
+            Engine.Physics.Watch(this);
+    }
 }

@@ -56,9 +56,15 @@ public static partial class GameSave
             return null;
         var document = TryLoad(file);
         if (document == null)
+        {
+            // It may have been replaced since this run last read it (a cloud copy coming down).
+            S.knownGood.Remove(file);
             GameEngine.Current.Log.Warning($"Save slot file '{file}' could not be read; the slot starts a new game.");
+        }
         else
+        {
             S.knownGood.Add(file);
+        }
         return document;
     }
 

@@ -1,7 +1,11 @@
 /// <summary>An array of a document: nodes in order.</summary>
 public sealed class JSONArray : JSONNode
 {
-    private readonly List<JSONNode> items = new();
+    private readonly List<JSONNode> items;
+
+    public JSONArray() => items = new List<JSONNode>();
+
+    internal JSONArray(int capacity) => items = new List<JSONNode>(capacity);
 
     public override JSONNode this[int index]
     {
@@ -19,6 +23,8 @@ public sealed class JSONArray : JSONNode
     }
 
     public override int Count => items.Count;
+
+    internal List<JSONNode> Items => items;
 
     public override IEnumerable<JSONNode> Children => items;
 

@@ -10,6 +10,10 @@ internal ref struct JSONBinaryReader
 {
     public const int MAX_DEPTH = 256;
 
+    // Room made ahead for a claimed count; beyond it the lists grow as elements really arrive,
+    // so forged counts at every level cannot reserve memory the file does not back.
+    private const int PREALLOCATE = 64;
+
     private static readonly Encoding StrictUtf8 = new UTF8Encoding(false, true);
 
     private readonly ReadOnlySpan<byte> data;
@@ -34,7 +38,7 @@ internal ref struct JSONBinaryReader
             {
                 // Every element takes at least one byte, so a count beyond the bytes left is forged.
                 var count = ReadCount(1);
-                var array = new JSONArray();
+                var array = new JSONArray(Math.Min(count, PREALLOCATE));
                 for (var i = 0; i < count; i++)
                     array.Add(ReadNode(depth + 1));
                 return array;
@@ -42,7 +46,7 @@ internal ref struct JSONBinaryReader
             case JSONNode.TAG_OBJECT:
             {
                 var count = ReadCount(2);
-                var obj = new JSONObject();
+                var obj = new JSONObject(Math.Min(count, PREALLOCATE));
                 for (var i = 0; i < count; i++)
                 {
                     var key = ReadString();

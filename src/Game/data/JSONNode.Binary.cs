@@ -1,5 +1,3 @@
-using System.Text;
-
 public abstract partial class JSONNode
 {
     internal const byte TAG_ARRAY = 1;
@@ -13,10 +11,9 @@ public abstract partial class JSONNode
     /// <summary>The binary file form of this node.</summary>
     public byte[] SaveToBytes()
     {
-        using var ms = new MemoryStream(4096);
-        using (var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true))
-            Serialize(w);
-        return ms.ToArray();
+        var w = new JSONBinaryWriter();
+        Serialize(w);
+        return w.ToArray();
     }
 
     /// <summary>Writes the node, from its first byte, over <c>&lt;data folder&gt;/&lt;name&gt;</c> (all or nothing).</summary>
@@ -28,22 +25,22 @@ public abstract partial class JSONNode
     /// <summary>Reads one node from <c>&lt;data folder&gt;/&lt;name&gt;</c>; a missing or damaged file throws.</summary>
     public static JSONNode LoadFromFile(string name) => LoadFromBytes(File.ReadAllBytes(FileIO.PathOf(name)));
 
-    public void Serialize(BinaryWriter w)
+    internal void Serialize(JSONBinaryWriter w)
     {
         switch ((object)this)
         {
             case JSONArray array:
-                w.Write(TAG_ARRAY);
-                w.Write(array.Count);
-                foreach (var child in array.Children)
+                w.Byte(TAG_ARRAY);
+                w.Int(array.Count);
+                foreach (var child in array.Items)
                     child.Serialize(w);
                 break;
             case JSONObject obj:
-                w.Write(TAG_OBJECT);
-                w.Write(obj.Count);
-                foreach (var (key, child) in obj.Entries)
+                w.Byte(TAG_OBJECT);
+                w.Int(obj.Count);
+                foreach (var (key, child) in obj.Map)
                 {
-                    w.Write(key);
+                    w.String(key);
                     child.Serialize(w);
                 }
                 break;
@@ -52,8 +49,8 @@ public abstract partial class JSONNode
                 break;
             default:
                 // A placeholder that was never filled is empty text.
-                w.Write(TAG_TEXT);
-                w.Write(Value);
+                w.Byte(TAG_TEXT);
+                w.String(Value);
                 break;
         }
     }
@@ -62,33 +59,33 @@ public abstract partial class JSONNode
     /// The first of int, float, double and boolean whose text is exactly the value's text is the
     /// stored type; anything else stays text, so a load gives back the very same text.
     /// </summary>
-    private static void WriteValue(BinaryWriter w, JSONValue value)
+    private static void WriteValue(JSONBinaryWriter w, JSONValue value)
     {
         var text = value.Value;
         if (value.TryGetIntForm(out var n))
         {
-            w.Write(TAG_INT);
-            w.Write(n);
+            w.Byte(TAG_INT);
+            w.Int(n);
         }
         else if (JSONText.IsCanonicalFloat(text, out var f))
         {
-            w.Write(TAG_FLOAT);
-            w.Write(f);
+            w.Byte(TAG_FLOAT);
+            w.Float(f);
         }
         else if (JSONText.IsCanonicalDouble(text, out var d))
         {
-            w.Write(TAG_DOUBLE);
-            w.Write(d);
+            w.Byte(TAG_DOUBLE);
+            w.Double(d);
         }
         else if (JSONText.IsCanonicalBool(text, out var b))
         {
-            w.Write(TAG_BOOL);
-            w.Write(b);
+            w.Byte(TAG_BOOL);
+            w.Byte(b ? (byte)1 : (byte)0);
         }
         else
         {
-            w.Write(TAG_TEXT);
-            w.Write(text);
+            w.Byte(TAG_TEXT);
+            w.String(text);
         }
     }
 }

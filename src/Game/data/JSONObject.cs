@@ -1,7 +1,11 @@
 /// <summary>An object of a document: entries in the order their keys were first added.</summary>
 public sealed class JSONObject : JSONNode
 {
-    private readonly OrderedDictionary<string, JSONNode> entries = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, JSONNode> entries;
+
+    public JSONObject() => entries = new OrderedDictionary<string, JSONNode>(StringComparer.Ordinal);
+
+    internal JSONObject(int capacity) => entries = new OrderedDictionary<string, JSONNode>(capacity, StringComparer.Ordinal);
 
     public override JSONNode this[string key]
     {
@@ -20,6 +24,8 @@ public sealed class JSONObject : JSONNode
     public IEnumerable<string> Keys => entries.Keys;
 
     public IEnumerable<KeyValuePair<string, JSONNode>> Entries => entries;
+
+    internal OrderedDictionary<string, JSONNode> Map => entries;
 
     public override IEnumerable<JSONNode> Children => entries.Values;
 

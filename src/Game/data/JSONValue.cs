@@ -1,8 +1,10 @@
 /// <summary>A value of a document: text, with numbers and booleans kept in their text form.</summary>
 public sealed class JSONValue : JSONNode
 {
-    private string text;
-    // Set while the text is known to be an int's own text, so saving a big grid parses nothing.
+    // Null while the value is an int whose text has not been asked for yet: a loaded grid of
+    // thousands of cells is then neither printed on load nor parsed on save.
+    private string? text;
+    // Set while the text is known to be an int's own text.
     private bool bIntText;
     private int intValue;
 
@@ -10,7 +12,6 @@ public sealed class JSONValue : JSONNode
 
     public JSONValue(int n)
     {
-        text = JSONText.Format(n);
         bIntText = true;
         intValue = n;
     }
@@ -21,7 +22,7 @@ public sealed class JSONValue : JSONNode
 
     public override string Value
     {
-        get => text;
+        get => text ??= JSONText.Format(intValue);
         set
         {
             text = value ?? "";
@@ -31,13 +32,25 @@ public sealed class JSONValue : JSONNode
 
     public override int AsInt
     {
-        get => bIntText ? intValue : JSONText.ParseInt(text);
+        get => bIntText ? intValue : JSONText.ParseInt(Value);
         set
         {
-            text = JSONText.Format(value);
+            text = null;
             bIntText = true;
             intValue = value;
         }
+    }
+
+    public override float AsFloat
+    {
+        get => bIntText ? intValue : JSONText.ParseFloat(Value);
+        set => Value = JSONText.Format(value);
+    }
+
+    public override double AsDouble
+    {
+        get => bIntText ? intValue : JSONText.ParseDouble(Value);
+        set => Value = JSONText.Format(value);
     }
 
     protected override string Kind => "value";
@@ -50,7 +63,7 @@ public sealed class JSONValue : JSONNode
             n = intValue;
             return true;
         }
-        if (JSONText.IsCanonicalInt(text, out n))
+        if (JSONText.IsCanonicalInt(Value, out n))
         {
             bIntText = true;
             intValue = n;
@@ -59,5 +72,5 @@ public sealed class JSONValue : JSONNode
         return false;
     }
 
-    internal override void WriteText(System.Text.StringBuilder sb) => Quote(sb, text);
+    internal override void WriteText(System.Text.StringBuilder sb) => Quote(sb, Value);
 }

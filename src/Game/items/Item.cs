@@ -52,7 +52,7 @@ public partial class Item : Obj
 
     public SpriteRenderer sr => _sr ??= GameObject.GetComponent<SpriteRenderer>() ?? GameObject.AddComponent<SpriteRenderer>();
 
-    public Color color
+    public override Color color
     {
         get => sr.Color;
         set => sr.Color = value;

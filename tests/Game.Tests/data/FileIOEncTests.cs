@@ -87,6 +87,22 @@ public class FileIOEncTests
     }
 
     [Fact]
+    public void SeededRandomFilesAreRefused()
+    {
+        using var f = new DataFixture(withStrings: false);
+        var rng = new Random(4242);
+        for (var i = 0; i < 2000; i++)
+        {
+            var bytes = new byte[rng.Next(0, 80)];
+            rng.NextBytes(bytes);
+            File.WriteAllBytes(f.PathOf("junk"), bytes);
+            var r = new FileIOEnc();
+            Assert.False(r.open("junk", false));
+            Assert.Null(r.iobuffer);
+        }
+    }
+
+    [Fact]
     public void AtLevelZeroTheFileIsPlainWithAnOrdinaryCrc32()
     {
         using var f = new DataFixture(withStrings: false);

@@ -174,6 +174,18 @@ public class GameSaveTests
     }
 
     [Fact]
+    public void ASlotDamagedAfterThisRunSavedItIsStillKeptAside()
+    {
+        using var f = new DataFixture();
+        RegisterOwners();
+        GameSave.SaveGameData();
+        File.WriteAllBytes(f.PathOf("GameSaveFile001"), new byte[] { 7 });
+        Assert.Null(GameSave.LoadGameData(0));
+        GameSave.SaveGameData();
+        Assert.Single(Directory.GetFiles(f.Folder, "GameSaveFile001.unreadable-*"));
+    }
+
+    [Fact]
     public void AnUnreadableGameListCountsAsEmptyAndIsKeptAsideBeforeTheNextWrite()
     {
         using var f = new DataFixture();

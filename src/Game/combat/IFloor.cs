@@ -1,0 +1,21 @@
+using System.Numerics;
+
+/// <summary>
+/// What characters need from the floor they stand on: its pause flag, its time multiplier, the
+/// nearest walkable point and the screen position over a world point. The dungeon's floor object
+/// provides it; until one registers, <see cref="Character.floor"/> is a free-running floor.
+/// </summary>
+public interface IFloor
+{
+    bool bPause { get; set; }
+
+    float TimeCompress { get; set; }
+
+    bool bLoadingDone { get; }
+
+    bool bHide { get; }
+
+    Vector3 GetNearestWay(Vector3 position);
+
+    Vector3 GetUIPosition(Vector3 position);
+}

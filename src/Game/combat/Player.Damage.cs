@@ -1,0 +1,104 @@
+/// <summary>The hero's damage: the attribute bonus, its split over the swings of a turn, and the swing that lands.</summary>
+public partial class Player
+{
+    /// <summary>Flat bonus damage per turn from the attributes that suit the wielded weapon.</summary>
+    public int damageBonus => DamageBonus(damageMod, strength, agility, gear is { bArmed: true } ? gear.weaponAttackType : null);
+
+    /// <summary>The bonus for a weapon attack type; null is bare-handed.</summary>
+    public static int DamageBonus(float damageMod, float strength, float agility, int? attackType)
+    {
+        float v = attackType switch
+        {
+            0 => damageMod + MathF.Floor((strength - 2) * 2 / 3),
+            1 => damageMod + MathF.Floor((agility - 2) * 2 / 3),
+            null => damageMod + MathF.Floor((strength - 3) / 3 + (agility - 3) / 3),
+            _ => damageMod,
+        };
+        return v < 0 ? 0 : (int)v;
+    }
+
+    public override int GetDamage(Obj? projectile, bool bCritical)
+    {
+        var missile = projectile as IMissile;
+        if (missile is { bMagic: true })
+        {
+            var d = missile.damage;
+            return (int)MathF.Round(bCritical ? d[1] : Util.Rand(d[0], d[1]));
+        }
+        var weaponPart = bCritical ? maxdam * 1.2f + 1 : Util.Rand(mindam, maxdam);
+        int baseDamage;
+        if (missile is { bArrow: true })
+        {
+            var d = missile.damage;
+            var arrowPart = (int)MathF.Round(bCritical ? d[1] : Util.Rand(d[0], d[1]));
+            baseDamage = arrowPart + (int)MathF.Round(weaponPart);
+        }
+        else
+        {
+            baseDamage = (int)MathF.Round(weaponPart);
+        }
+        return baseDamage + TurnBonus();
+    }
+
+    /// <summary>
+    /// This swing's share of the turn's bonus: a turn is one second of game time, and the whole
+    /// bonus is handed out once per turn, split over the swings that fit in it.
+    /// </summary>
+    public int TurnBonus()
+    {
+        var bonus = damageBonus;
+        var speed = attackSpeed;
+        attackCounter += 1;
+        if (1 / speed <= attackCounter)
+        {
+            attackCounter = 0;
+            if (LeftBonusDamageInTurn > 0)
+            {
+                var rest = LeftBonusDamageInTurn;
+                LeftBonusDamageInTurn = bonus;
+                return rest;
+            }
+            LeftBonusDamageInTurn = bonus;
+        }
+        else if (LeftBonusDamageInTurn < 0)
+        {
+            attackCounter = 0;
+            LeftBonusDamageInTurn = bonus;
+        }
+        var share = (int)MathF.Floor(speed * bonus);
+        LeftBonusDamageInTurn -= share;
+        return share;
+    }
+
+    /// <summary>Fires a missile for a ranged weapon; the missiles supply it.</summary>
+    public Func<Player, Character, bool>? fireMissile;
+
+    public override void OnAttack()
+    {
+        if (gear is { bArmed: true, bRanged: true } && target is Character c && fireMissile != null)
+        {
+            fireMissile(this, c);
+            return;
+        }
+        if (onTarget != null && !onTarget.bDestroyed && target != null && Distance(onTarget) < attackRange + target.size)
+            onTarget.AttackedBy(this, null);
+    }
+
+    public override int DrainHealth(int value, Unit? attacker, bool bCritical)
+    {
+        var taken = base.DrainHealth(value, attacker, bCritical);
+        takeDamageNum += taken;
+        if (hp <= 0)
+            causeOfDeath = string.Format(Res.GetString(82) ?? "{0}", attacker is Character m && m is not Player ? m.name : Res.GetString(89) ?? "");
+        return taken;
+    }
+
+    /// <summary>What killed the hero, for the death record.</summary>
+    public string? causeOfDeath;
+
+    public override void AttackEffect(string soundName)
+    {
+        base.AttackEffect(soundName);
+        Speak(Res.GetString(Util.Rand(30, 32)) ?? "");
+    }
+}

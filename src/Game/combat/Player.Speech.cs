@@ -1,0 +1,59 @@
+using Hollowdeep.Engine;
+
+/// <summary>Speech bubbles over the hero.</summary>
+public partial class Player
+{
+    public readonly List<GameObject> monolog = new();
+
+    /// <summary>The last text the hero said.</summary>
+    public string? lastSpeech;
+
+    public void Speak(string text)
+    {
+        if (speakTime <= 0.2f)
+            return;
+        speakTime = 0;
+        lastSpeech = text;
+        var bubble = Obj.Load("Prefabs/Monologue");
+        if (bubble == null)
+            return;
+        bubble.Transform.SetParent(transform, false);
+        monolog.Add(bubble);
+        foreach (var c in bubble.GetComponentsInChildren<TextMesh>())
+            c.Text = text;
+        var newHeight = 7f;
+        var r = bubble.GetComponentInChildren<Renderer>();
+        if (r != null)
+            newHeight = r.Bounds.Size.Y;
+        for (var i = monolog.Count - 2; i >= 0; i--)
+        {
+            var old = monolog[i];
+            if (old == null || old.IsDestroyed)
+            {
+                monolog.RemoveAt(i);
+                return;
+            }
+            var t = old.Transform;
+            if (i == monolog.Count - 2)
+                t.LocalScale = System.Numerics.Vector3.One;
+            var p = t.Position;
+            var s = t.LocalScale;
+            old.AddTween(new TweenMove(p.X, p.Y + s.Y * (newHeight - 7), p.Z + 1, 0.4f));
+            old.AddTween(new TweenScale(s.X * 0.8f, s.Y * 0.8f, 1, 0.4f));
+        }
+    }
+
+    public void Pause()
+    {
+        foreach (var m in monolog)
+            if (m != null && !m.IsDestroyed)
+                m.PauseTween();
+    }
+
+    public void Resume()
+    {
+        foreach (var m in monolog)
+            if (m != null && !m.IsDestroyed)
+                m.ResumeTween();
+    }
+}
