@@ -17,5 +17,6 @@ public static class GameBoot
         DungeonPrefabs.Register(engine);
         FloorViewer.Register(engine);
         ServiceTemplates.Install(engine);
+        Player.HeroStarting = ItemManager.OnHeroStarting;
     }
 }

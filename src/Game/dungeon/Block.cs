@@ -55,8 +55,8 @@ public partial class Block : Unit
 
     public override bool bTargetable => bBreakable;
 
-    /// <summary>What a blow does to a block is decided by the block interactions; until then nothing happens.</summary>
-    public override bool AttackedBy(Unit attacker, Obj? projectile) => false;
+    /// <summary>What a blow does to a block is decided by the block interactions.</summary>
+    public override bool AttackedBy(Unit attacker, Obj? projectile) => Interact(attacker, projectile);
 
     /// <summary>Each coordinate rounded to the nearest integer.</summary>
     public static Vector3 Coordinate(Vector3 v) => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z));
