@@ -10,5 +10,10 @@ public static class GameBoot
     {
         engine.MakeCurrent();
         // Each subsystem registers its templates and scenes here.
+        GalleryScene.Register(engine);
+        FrameworkTemplates.Install(engine);
+        ArtContent.Register(engine);
+        DungeonPrefabs.Register(engine);
+        ServiceTemplates.Install(engine);
     }
 }

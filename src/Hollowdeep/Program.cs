@@ -1,4 +1,6 @@
 using Hollowdeep.Bench;
+using Hollowdeep.Engine;
+using Hollowdeep.Engine.MonoGame;
 
 namespace Hollowdeep;
 
@@ -15,7 +17,48 @@ public static class Program
         }
         if (options.Bench)
             return BenchRunner.Run(options.BenchCase, Console.Out);
-        Console.Error.WriteLine("The window backend is not part of this build yet.");
-        return 1;
+        return RunWindow(options);
+    }
+
+    private static int RunWindow(LaunchOptions options)
+    {
+        var check = options.Screenshot != null;
+        using var engine = new GameEngine(new EngineOptions
+        {
+            // A check runs the same frames every time, whatever the machine's speed.
+            FixedDeltaTime = check ? 1f / 60f : null,
+            LogToFile = !check,
+        });
+        GameBoot.Install(engine);
+        TitlePlaceholder.RegisterIfMissing(engine);
+        var scene = options.Scene ?? TitlePlaceholder.SceneName;
+        if (!engine.Scenes.Exists(scene))
+        {
+            Console.Error.WriteLine($"no scene named '{scene}'; scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}");
+            return 2;
+        }
+        var host = new HostOptions
+        {
+            Screenshot = options.Screenshot,
+            Frames = options.Frames,
+            Width = check ? 1280 : null,
+            Height = check ? 720 : null,
+            RememberWindow = !check,
+            VSync = !check,
+            PaceFrames = !check,
+        };
+        try
+        {
+            using var game = new GameHost(engine, host);
+            // The scene is built once the device exists, so text is measured with the real fonts.
+            game.Ready += g => g.Engine.Scenes.LoadImmediate(scene);
+            game.Run();
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
+        {
+            Console.Error.WriteLine($"Could not open the game window: {e.Message}");
+            return 1;
+        }
+        return 0;
     }
 }

@@ -3,6 +3,7 @@ using AssetGen.Blocks;
 using AssetGen.Characters;
 using AssetGen.Core;
 using AssetGen.Items;
+using AssetGen.Models;
 using AssetGen.Ui;
 
 namespace AssetGen;
@@ -36,6 +37,12 @@ public static class Program
         Png.Save(map, Path.Combine(options.Out, "Sprites/map.png"));
         sheet.Add("Sprites/map", map);
 
+        foreach (var (path, img) in ModelTextures.Build(options.Seed))
+        {
+            Png.Save(img, Path.Combine(options.Out, path + ".png"));
+            sheet.Add(path, img, 2);
+        }
+
         foreach (var (path, img) in CharacterTextures(options.Seed, tables))
         {
             Png.Save(img, Path.Combine(options.Out, path + ".png"));
@@ -58,6 +65,7 @@ public static class Program
 
         if (options.Sheet != null)
         {
+            AddModelShots(sheet, options, tables);
             Png.Save(sheet.Render(), options.Sheet);
             Console.WriteLine($"contact sheet: {options.Sheet}");
         }
@@ -78,8 +86,8 @@ public static class Program
         }
         foreach (var c in tables.Classes().Concat(EquipTextures.Classes.Keys).Distinct(StringComparer.Ordinal))
             yield return ($"Equips/{c}", EquipTextures.Class(c, seed));
-        foreach (var a in tables.ArmorTextures(3))
-            yield return ($"Equips/{a}", EquipTextures.Armor(a, seed));
+        foreach (var (a, category, level) in tables.ArmorRows())
+            yield return ($"Equips/{a}", EquipTextures.Armor(a, seed, category, level));
         foreach (var h in tables.ArmorTextures(4))
             yield return ($"Equips/{h}", EquipTextures.Hat(h, seed));
     }
@@ -105,4 +113,52 @@ public static class Program
         }
         return result;
     }
+
+    /// <summary>Renders the model templates from the freshly written assets into the contact sheet.</summary>
+    private static void AddModelShots(ContactSheet all, GenOptions options, Tables tables)
+    {
+        using var shots = new ModelShots(options.Out);
+        // the models also get a sheet of their own, easier to look at than the whole
+        var sheet = new ContactSheet();
+        sheet.Add("Prefabs/hero", shots.Character(ModelTemplates.Hero, null, "sword"));
+        Png.Save(shots.Character(ModelTemplates.Hero, null, "sword", 256), Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!, "hero.png"));
+        var skins = tables.MonsterRows().ToList();
+        foreach (var model in MonsterModels.All.Keys)
+        {
+            var weapon = skins.FirstOrDefault(r => r.Model == model && r.Weapon.Length > 0).Weapon;
+            sheet.Add("Prefabs/" + model, shots.Character("Prefabs/" + model, null, string.IsNullOrEmpty(weapon) ? null : weapon));
+        }
+        foreach (var (model, skin, weapon) in skins.Where(r => r.Skin.Length > 0))
+            sheet.Add(model + " " + skin, shots.Character("Prefabs/" + model, skin, weapon.Length > 0 ? weapon : null));
+        var classes = tables.Classes().ToList();
+        foreach (var c in classes)
+            sheet.Add("hero " + c, shots.Dressed(c, null, null));
+        var armors = tables.ArmorRows().Select(r => r.Texture).ToList();
+        var hats = tables.ArmorTextures(4).ToList();
+        for (var i = 0; i < Math.Max(armors.Count, hats.Count); i++)
+        {
+            var a = i < armors.Count ? armors[i] : null;
+            var h = i < hats.Count ? hats[i] : null;
+            sheet.Add($"{a ?? "-"} {h ?? "-"}".Replace("body_", "", StringComparison.Ordinal).Replace("hat_", "", StringComparison.Ordinal),
+                shots.Dressed(classes.Count > 0 ? classes[i % classes.Count] : "fighter", a, h));
+        }
+        foreach (var w in ModelTemplates.WeaponNames(GameEngineFor(shots)))
+            sheet.Add("Weapon/" + w, shots.Prop("Prefabs/Weapon/" + w));
+        foreach (var p in EffectModels.Projectiles)
+            sheet.Add("Projectile/" + p, shots.Prop("Prefabs/Projectile/" + p));
+        sheet.Add("Prefabs/target", shots.Prop("Prefabs/target"));
+        var frames = new[] { 0.5f, 1.4f + 0.42f, 1.4f + 0.6f };
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var g = shots.Gallery(frames[i], 480, 270);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!);
+            Png.Save(g, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!, $"gallery{i}.png"));
+            sheet.Add(System.FormattableString.Invariant($"Gallery at {frames[i]:0.00} s"), g);
+        }
+        var models = sheet.Render();
+        Png.Save(models, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!, "models.png"));
+        all.Add("models", models);
+    }
+
+    private static Hollowdeep.Engine.GameEngine GameEngineFor(ModelShots shots) => shots.Engine;
 }

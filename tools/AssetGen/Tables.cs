@@ -101,8 +101,9 @@ public sealed class Tables(string dataDir)
     /// <summary>Weapon models the monsters hold ("monster-data" column 14).</summary>
     public IEnumerable<string> MonsterWeapons() => Column("monster-data", 14).Distinct(StringComparer.Ordinal);
 
-    /// <summary>Class keys ("class-data" column 0), each an "Equips/" texture.</summary>
-    public IEnumerable<string> Classes() => Column("class-data", 0);
+    /// <summary>Class keys ("class-data" column 0, a table without a heading), each an "Equips/" texture.</summary>
+    public IEnumerable<string> Classes() =>
+        Rows("class-data", heading: false).Select(r => Cell(r, 0)).Where(c => c.Length > 0 && c != "class");
 
     /// <summary>Texture names of body armour (type 3) and headgear (type 4), column 7, plain and upgraded tables.</summary>
     public IEnumerable<string> ArmorTextures(int type) =>
@@ -125,11 +126,26 @@ public sealed class Tables(string dataDir)
                     var sprite = Int(row, 3);
                     if (sprite < 0 || result.ContainsKey(sprite)) continue;
                     var index = Int(row, 0, 0);
-                    var name = index < names.Count ? Cell(names[index], 0) : "";
+                    var name = (index < names.Count ? Cell(names[index], 0) : "") + " " + Cell(row, 1).Replace('_', ' ');
                     var category = withCategory.Contains(type) ? Cell(row, 6) : "";
                     result[sprite] = new Items.ItemIcons.Row(type, category, name, Int(row, 2, 0), Cell(row, 6));
                 }
         }
         return result;
+    }
+
+    /// <summary>Model, skin and held weapon of every monster kind ("monster-data" columns 2, 3 and 14).</summary>
+    public IEnumerable<(string Model, string Skin, string Weapon)> MonsterRows() =>
+        Rows("monster-data").Select(r => (Cell(r, 2), Cell(r, 3), Cell(r, 14))).Where(r => r.Item1.Length > 0);
+
+    /// <summary>Texture name, category and level of the body armour rows (type 3), first row of each texture.</summary>
+    public IEnumerable<(string Texture, string Category, int Level)> ArmorRows()
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in Rows("data-item3").Concat(Rows("datas-item3")))
+        {
+            var t = Cell(row, 7);
+            if (t.Length > 0 && seen.Add(t)) yield return (t, Cell(row, 6), Int(row, 2, 1));
+        }
     }
 }

@@ -10,7 +10,6 @@ namespace Hollowdeep.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool isTrigger;
     private Vector3 center;
 
     internal WorldShape Shape;
@@ -18,9 +17,11 @@ public abstract class Collider : Component
     internal int SyncedVersion = int.MinValue;
     internal bool ShapeDirty = true;
     internal bool Registered;
+    internal bool Watched;
     internal int Id;
     internal int QueryStamp;
     internal int ListIndex = -1;
+    internal int StaticIndex = -1;
     internal Transform? CachedTransform;
 
     // Cells of the spatial hash this collider is filed under (static colliders only).
@@ -28,11 +29,7 @@ public abstract class Collider : Component
     internal int CellMinX, CellMinY, CellMinZ, CellMaxX, CellMaxY, CellMaxZ;
 
     /// <summary>A trigger reports overlaps but never stops a body.</summary>
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set => isTrigger = value;
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape's centre from the object's origin, in the object's own space.</summary>
     public Vector3 Center
@@ -41,7 +38,7 @@ public abstract class Collider : Component
         set
         {
             center = value;
-            ShapeDirty = true;
+            MarkShapeDirty();
         }
     }
 
@@ -91,5 +88,10 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => Engine.Physics.Unregister(this);
 
-    protected void MarkShapeDirty() => ShapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        if (Registered)
+            Engine.Physics.Watch(this);
+    }
 }

@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, ContactPair> pairs = new();
     private readonly List<ContactPair> touching = new();
     private readonly List<ContactPair> parted = new();
+    private readonly List<ContactPair> switched = new();
     private readonly List<Collider> near = new();
     private int stepCount;
 
@@ -27,6 +28,7 @@ public sealed partial class PhysicsWorld
         stepCount++;
         touching.Clear();
         parted.Clear();
+        switched.Clear();
         var margin = MathF.Max(ContactOffset, 0f);
         for (var i = 0; i < moving.Count; i++)
         {
@@ -66,6 +68,17 @@ public sealed partial class PhysicsWorld
             pair = new ContactPair { A = a, B = b, Key = key, Trigger = trigger, Fresh = true };
             pairs[key] = pair;
         }
+        else if (pair.Trigger != trigger)
+        {
+            // One of them turned from a trigger into a solid or back: that kind of contact ends
+            // here and the other kind begins.
+            switched.Add(new ContactPair
+            {
+                A = pair.A, B = pair.B, Key = key, Trigger = pair.Trigger, Point = pair.Point, Normal = pair.Normal,
+            });
+            pair.Trigger = trigger;
+            pair.Fresh = true;
+        }
         else
         {
             pair.Fresh = false;
@@ -91,6 +104,8 @@ public sealed partial class PhysicsWorld
         if (touching.Count == 0 && parted.Count == 0)
             return;
         // Handlers may add or remove colliders, which leaves these lists alone until the next step.
+        foreach (var pair in switched)
+            Raise(pair, ContactKind.Exit);
         foreach (var pair in touching)
             Raise(pair, pair.Fresh ? ContactKind.Enter : ContactKind.Stay);
         foreach (var pair in parted)

@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
         bool? includeTriggers = null)
     {
         results.Clear();
-        SyncTransforms();
+        SyncForQuery();
         var triggers = includeTriggers ?? QueriesHitTriggers;
         radius = MathF.Max(radius, 0f);
         var r = new Vector3(radius);
@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Offers the cast every body's colliders, then the static ones cell by cell along the ray.</summary>
     private void Walk(ref CastVisitor v, float maxDistance)
     {
-        SyncTransforms();
+        SyncForQuery();
         if (float.IsNaN(maxDistance) || maxDistance < 0f)
             return;
         foreach (var c in moving)
@@ -131,7 +131,6 @@ public sealed partial class PhysicsWorld
         Axis(o.Y, d.Y, iy, cs, out var sy, out var nextY, out var deltaY);
         Axis(o.Z, d.Z, iz, cs, out var sz, out var nextZ, out var deltaZ);
         var mark = ++stamp;
-        v.Stamp = mark;
         while (true)
         {
             var exit = MathF.Min(nextX, MathF.Min(nextY, nextZ));
@@ -223,7 +222,6 @@ public sealed partial class PhysicsWorld
         public readonly List<RaycastHit>? Results;
         private readonly int layerMask;
         private readonly bool triggers;
-        public int Stamp;
         public bool Found;
         public RaycastHit Best;
 
@@ -235,7 +233,6 @@ public sealed partial class PhysicsWorld
             this.layerMask = layerMask;
             this.triggers = triggers;
             Results = results;
-            Stamp = 0;
             Found = false;
             Best = default;
         }

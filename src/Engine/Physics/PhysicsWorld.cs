@@ -21,19 +21,37 @@ namespace Hollowdeep.Engine;
 /// the body); the other side hears the same contact with the roles exchanged.
 /// </para>
 /// <para>
-/// Queries see colliders where their transforms are at the moment of the query. A ray that starts
-/// inside a collider does not hit it; a swept sphere that overlaps a collider where it starts hits
-/// it at distance 0.
+/// Queries see bodies where they are at the moment of the query, and so static colliders added or
+/// reshaped since the last step; a static collider that was already there and has since been moved
+/// by its transform is seen at its new place from the next step on, or after
+/// <see cref="SyncTransforms"/>. A ray that starts inside a collider does not hit it; a swept sphere
+/// that overlaps a collider where it starts hits it at distance 0.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem
 {
-    /// <summary>A layer mask that takes every layer.</summary>
+    /// <summary>
+    /// A layer mask that takes every layer. Masks have a bit per <see cref="GameObject.Layer"/> from
+    /// 0 to 31; an object on a layer outside that range is taken only by this mask.
+    /// </summary>
     public const int AllLayers = -1;
 
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> moving = new();
     private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> watched = new();
+
+    // Static colliders with the version of their transform last seen, packed together so that
+    // looking for moved ones each step touches little memory besides the transforms themselves.
+    private struct StaticEntry
+    {
+        public Transform Transform;
+        public int Version;
+        public Collider Collider;
+    }
+
+    private StaticEntry[] statics = new StaticEntry[256];
+    private int staticCount;
     private readonly SpatialHash hash = new(1f);
     private int nextId;
     private int stamp;
@@ -110,16 +128,52 @@ public sealed partial class PhysicsWorld : EngineSystem
             Reattach(c);
     }
 
-    /// <summary>Brings every collider up to date with its transform and its body.</summary>
+    /// <summary>
+    /// Brings every collider up to date with its transform and its body. The step does this
+    /// itself; a query does it for bodies' colliders and for static colliders added or reshaped
+    /// since the last step, but a static collider that was already there and is then moved by its
+    /// transform is seen at its new place only from the next step on, or after this call.
+    /// </summary>
     public void SyncTransforms()
     {
-        var list = colliders;
-        for (var i = 0; i < list.Count; i++)
+        // Backwards: a collider that changes body leaves its list, and another takes its place.
+        for (var i = staticCount - 1; i >= 0; i--)
         {
-            var c = list[i];
+            ref var e = ref statics[i];
+            if (e.Transform.WorldVersion != e.Version)
+                Refresh(e.Collider);
+        }
+        SyncForQuery();
+        foreach (var c in watched)
+            c.Watched = false;
+        watched.Clear();
+    }
+
+    /// <summary>Catches up with what may have moved since the step: bodies and newly placed static colliders.</summary>
+    private void SyncForQuery()
+    {
+        // Backwards: a collider that changes body leaves this list and joins it again at the end.
+        for (var i = moving.Count - 1; i >= 0; i--)
+        {
+            var c = moving[i];
             if (c.CachedTransform!.WorldVersion != c.SyncedVersion || c.ShapeDirty)
                 Refresh(c);
         }
+        for (var i = 0; i < watched.Count; i++)
+        {
+            var c = watched[i];
+            if (c.Registered && (c.CachedTransform!.WorldVersion != c.SyncedVersion || c.ShapeDirty))
+                Refresh(c);
+        }
+    }
+
+    /// <summary>A static collider that was just added or reshaped: queries check it until the next step.</summary>
+    internal void Watch(Collider c)
+    {
+        if (c.Watched || !c.Registered)
+            return;
+        c.Watched = true;
+        watched.Add(c);
     }
 
     private void Refresh(Collider c)
@@ -135,6 +189,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.ShapeDirty = false;
         if (c.InHash)
         {
+            statics[c.StaticIndex].Version = c.SyncedVersion;
             hash.Remove(c);
             hash.Insert(c);
         }
@@ -157,6 +212,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.Body == null)
         {
             hash.Insert(c);
+            if (staticCount == statics.Length)
+                Array.Resize(ref statics, staticCount * 2);
+            statics[staticCount] = new StaticEntry { Transform = c.CachedTransform, Version = c.SyncedVersion, Collider = c };
+            c.StaticIndex = staticCount++;
+            Watch(c);
             return;
         }
         c.Body.Colliders.Add(c);
@@ -166,7 +226,14 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void Detach(Collider c)
     {
         if (c.InHash)
+        {
             hash.Remove(c);
+            var last = statics[--staticCount];
+            statics[c.StaticIndex] = last;
+            last.Collider.StaticIndex = c.StaticIndex;
+            statics[staticCount] = default;
+            c.StaticIndex = -1;
+        }
         else if (c.Body != null)
         {
             c.Body.Colliders.Remove(c);

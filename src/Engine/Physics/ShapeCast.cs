@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Hollowdeep.Engine;
 
-/// <summary>What a ray or a moving sphere meets on one shape.</summary>
-internal enum CastResult
-{
-    Miss,
-    Hit,
-    /// <summary>The ray starts inside the shape, or the sphere overlaps it where it starts.</summary>
-    StartsInside,
-}
-
 /// <summary>
 /// Exact ray and sphere sweeps against a shape. A sphere of radius s swept along a ray meets a
 /// shape where the ray meets the shape grown by s: a capsule grows into a fatter capsule, and a

@@ -84,6 +84,14 @@ internal static class ShapeMath
         var la = box.ToLocal(a);
         var d = box.ToLocalDirection(b - a);
         var e = box.HalfExtents;
+        if (d.LengthSquared() < 1e-12f)
+        {
+            // A ball's core is a single point.
+            var clamped = Vector3.Clamp(la, -e, e);
+            onSegment = a;
+            onBox = box.ToWorld(clamped);
+            return (la - clamped).LengthSquared();
+        }
         Span<float> cuts = stackalloc float[8];
         var n = 0;
         cuts[n++] = 0f;
@@ -100,7 +108,14 @@ internal static class ShapeMath
                 cuts[n++] = t2;
         }
         cuts[n++] = 1f;
-        cuts[..n].Sort();
+        for (var i = 2; i < n - 1; i++)
+        {
+            var v = cuts[i];
+            var j = i - 1;
+            for (; j >= 1 && cuts[j] > v; j--)
+                cuts[j + 1] = cuts[j];
+            cuts[j + 1] = v;
+        }
 
         var bestT = 0f;
         var best = float.MaxValue;
@@ -125,9 +140,10 @@ internal static class ShapeMath
                 num += alpha * d[i];
                 den += d[i] * d[i];
             }
-            var t = den > 1e-12f ? Math.Clamp(-num / den, t0, t1) : t0;
+            // A piece at constant distance (a core lying along a face) is met in its middle.
+            var t = den > 1e-12f ? Math.Clamp(-num / den, t0, t1) : mid;
             var dist = DistSqToBoxLocal(la + d * t, e);
-            if (dist < best)
+            if (dist < best - 1e-9f)
             {
                 best = dist;
                 bestT = t;

@@ -4,7 +4,7 @@ using Hollowdeep.Engine;
 /// <summary>Colour, textures, the hit flash, status icons and weapon models.</summary>
 public abstract partial class Character
 {
-    public void SetColor(Color color)
+    public override void SetColor(Color color)
     {
         foreach (var r in GameObject.GetComponentsInChildren<Renderer>(true))
             r.Material.Color = color;

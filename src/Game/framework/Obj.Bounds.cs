@@ -8,6 +8,17 @@ public partial class Obj
     /// </summary>
     public Bounds getBounds()
     {
-        return _bounds;
+        var renderers = GameObject.GetComponentsInChildren<Renderer>();
+        if (renderers.Length == 0)
+            return _bounds;
+        var b = renderers[0].Bounds;
+        for (var i = 1; i < renderers.Length; i++)
+        {
+            var o = renderers[i].Bounds;
+            b.Encapsulate(o.Min);
+            b.Encapsulate(o.Max);
+        }
+        _bounds = b;
+        return b;
     }
 }

@@ -45,8 +45,6 @@ public partial class Obj
     /// <summary>Adopts the object, keeping its world position.</summary>
     public void AddChild(GameObject obj) => obj.Transform.SetParent(transform, true);
 
-    public void AddChild(Obj obj) => AddChild(obj.GameObject);
-
     /// <summary>The direct children in child order, read lazily.</summary>
     public IEnumerable<GameObject> GetChildAll()
     {

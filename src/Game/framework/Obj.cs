@@ -71,7 +71,7 @@ public partial class Obj : Component
     /// <summary>The object's display object; a plain one is added when it has none.</summary>
     public static Obj Of(GameObject go) => go.GetComponent<Obj>() ?? go.AddComponent<Obj>();
 
-    public static implicit operator Obj?(GameObject? go) => go == null ? null : Of(go);
+    public static implicit operator Obj(GameObject go) => Of(go);
 
-    public static implicit operator GameObject?(Obj? o) => o?.GameObject;
+    public static implicit operator GameObject(Obj o) => o.GameObject;
 }

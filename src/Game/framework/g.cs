@@ -3,19 +3,16 @@ using Hollowdeep.Engine;
 
 /// <summary>
 /// Screen metrics of the interface camera in scene units: visible width and height and their halves.
+/// Before an interface camera exists they describe the view one would get on this window.
 /// </summary>
-public static partial class g
+public static class g
 {
-    /// <summary>The smallest interface area that stays visible whatever the window's shape.</summary>
-    public const float MIN_WIDTH = 320f;
-    public const float MIN_HEIGHT = 180f;
-
-    public static float w => 2f * OrthographicSize * Aspect;
-    public static float h => 2f * OrthographicSize;
+    public static float w => Obj.mainCamera is { } c ? c.width() : 2f * FallbackSize * WindowAspect;
+    public static float h => Obj.mainCamera is { } c ? c.height() : 2f * FallbackSize;
     public static float hw => w / 2f;
     public static float hh => h / 2f;
 
-    private static float Aspect
+    private static float WindowAspect
     {
         get
         {
@@ -24,9 +21,5 @@ public static partial class g
         }
     }
 
-    /// <summary>Half the visible height of the interface fitted around the minimum area.</summary>
-    internal static float FittedOrthographicSize(float aspect) =>
-        aspect >= MIN_WIDTH / MIN_HEIGHT ? MIN_HEIGHT / 2f : MIN_WIDTH / aspect / 2f;
-
-    private static float OrthographicSize => FittedOrthographicSize(Aspect);
+    private static float FallbackSize => Tavrel.CameraManager.FittedOrthographicSize(WindowAspect);
 }

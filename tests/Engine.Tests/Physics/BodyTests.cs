@@ -160,4 +160,77 @@ public class BodyTests
         e.Step();
         Near(new Vector3(0.1f, -0.4905f, 0), rb.Velocity, 1e-4f);
     }
+
+    [Fact]
+    public void AColliderOnAChildMovesWithItsBodyAndStopsIt()
+    {
+        using var e = TestEngine.Create();
+        Room();
+        var root = new GameObject("hero");
+        var body = root.AddComponent<Rigidbody>();
+        body.Constraints = RigidbodyConstraints.FreezePositionY;
+        var child = new GameObject("shield");
+        child.Transform.SetParent(root.Transform, false);
+        child.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+        var ball = child.AddComponent<SphereCollider>();
+        ball.Radius = 0.2f;
+        Assert.Same(body, ball.AttachedRigidbody);
+
+        body.Velocity = new Vector3(2, 0, 0);
+        e.Run(180);
+
+        Assert.Equal(4.5f - 0.2f - 0.5f, body.Position.X, 4);
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(0, 0, 0), Vector3.UnitX), out var hit));
+        Assert.Same(ball, hit.Collider);
+        Assert.Equal(4.5f - 0.4f, hit.Distance, 4);
+
+        // Without its body the collider is a static one again and stays where it was.
+        GameObject.DestroyImmediate(body);
+        Assert.Null(ball.AttachedRigidbody);
+        e.Run(5);
+        Assert.Equal(4.3f, ball.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void ABodyPushedAgainstAWallStaysOutOfItAndThePusherStopsAtIt()
+    {
+        using var e = TestEngine.Create();
+        Room();
+        var pusher = Walker(new Vector3(2, 0, 3), 0.25f, 1f, "pusher");
+        pusher.GameObject.AddComponent<Drive>().Velocity = new Vector3(2, 0, 0);
+        var pushed = Walker(new Vector3(3, 0, 3), 0.25f, 1f, "pushed");
+
+        e.Run(300);
+
+        Assert.Equal(4.25f, pushed.Position.X, 3);
+        Assert.True(pushed.Position.X - pusher.Position.X > 0.5f - 0.01f, $"overlap {0.5f - (pushed.Position.X - pusher.Position.X)}");
+        Assert.True(pushed.Position.X - pusher.Position.X < 0.5f + 1e-3f);
+    }
+
+    [Fact]
+    public void MovePositionTakesABodyThereUnlessAWallIsInTheWay()
+    {
+        using var e = TestEngine.Create();
+        Room();
+        var body = Walker(new Vector3(2, 0, 3), 0.25f);
+        body.MovePosition(new Vector3(3, 0, 5));
+        e.Step();
+        Near(new Vector3(3, 0, 5), body.Position, 1e-5f);
+        body.MovePosition(new Vector3(6, 0, 6));
+        e.Step();
+        Assert.Equal(4.25f, body.Position.X, 4);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    [Fact]
+    public void ABallUnderGravityLandsOnTheFloorAndRestsThere()
+    {
+        using var e = TestEngine.Create();
+        Box(new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4), name: "floor");
+        var ball = Sphere(new Vector3(0, 2, 0), 0.25f).GameObject.AddComponent<Rigidbody>();
+        ball.UseGravity = true;
+        e.Run(120);
+        Assert.Equal(0.25f, ball.Position.Y, 4);
+        Assert.Equal(0f, ball.Velocity.Y, 4);
+    }
 }

@@ -18,6 +18,11 @@ public class RaycastTests
         { "capsule", new Vector3(0, 0.5f, 0), Vector3.UnitZ, 4.5f, new Vector3(0, 0.5f, 4.5f), -Vector3.UnitZ },
         { "capsule", new Vector3(0, 1.3f, 0), Vector3.UnitZ, 4.6f, new Vector3(0, 1.3f, 4.6f), new Vector3(0, 0.6f, -0.8f) },
         { "capsule", new Vector3(0, 10, 5), -Vector3.UnitY, 8.5f, new Vector3(0, 1.5f, 5), Vector3.UnitY },
+        // Size 1 scaled (2, 1, 1) with its centre 0.5 along the object's x: it spans x from 0 to 2.
+        { "boxScaled", new Vector3(10, 0, 5), -Vector3.UnitX, 8f, new Vector3(2, 0, 5), Vector3.UnitX },
+        // Along x, radius 0.25 scaled by 2 across, length 2: a core from x = −0.5 to 0.5 of radius 0.5.
+        { "capsuleX", new Vector3(0.4f, 0, 0), Vector3.UnitZ, 4.5f, new Vector3(0.4f, 0, 4.5f), -Vector3.UnitZ },
+        { "capsuleX", new Vector3(0.8f, 0, 0), Vector3.UnitZ, 4.6f, new Vector3(0.8f, 0, 4.6f), new Vector3(0.6f, 0, -0.8f) },
     };
 
     private static Collider Target(string kind)
@@ -29,6 +34,16 @@ public class RaycastTests
                 return Box(at, new Vector3(2, 2, 2));
             case "box30":
                 return Box(at, new Vector3(2, 2, 2), yaw: 30);
+            case "boxScaled":
+                var scaled = Box(at, Vector3.One);
+                scaled.Transform.LocalScale = new Vector3(2, 1, 1);
+                scaled.Center = new Vector3(0.5f, 0, 0);
+                return scaled;
+            case "capsuleX":
+                var across = Capsule(at, 0.25f, 2f);
+                across.Direction = CapsuleDirection.X;
+                across.Transform.LocalScale = new Vector3(1, 2, 1);
+                return across;
             case "sphere":
                 var s = Sphere(at, 0.5f);
                 s.Transform.LocalScale = new Vector3(2, 2, 2);
@@ -52,6 +67,11 @@ public class RaycastTests
         Near(normal, hit.Normal);
         Assert.False(e.Physics.Raycast(new Ray(origin, dir), out _, distance - 0.01f));
         Assert.False(e.Physics.Raycast(new Ray(origin, -dir), out _));
+
+        Assert.True(target.Raycast(new Ray(origin, dir), out var own));
+        Assert.Equal(distance, own.Distance, 4);
+        Near(point, target.ClosestPoint(point + normal * 0.5f));
+        Assert.True(target.Bounds.Contains(point));
     }
 
     [Fact]
@@ -149,5 +169,28 @@ public class RaycastTests
         GameObject.DestroyImmediate(block.GameObject);
         Assert.False(e.Physics.Raycast(ray, out _));
         Assert.Equal(0, e.Physics.ColliderCount);
+    }
+
+    [Fact]
+    public void AStaticColliderMovedAfterAStepIsSeenThereFromTheNextStepOrAfterASync()
+    {
+        using var e = TestEngine.Create();
+        var block = Box(new Vector3(0, 0, 3), Vector3.One);
+        e.Step();
+        block.Transform.Position = new Vector3(4, 0, 3);
+        e.Physics.SyncTransforms();
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(4, 0, 0), Vector3.UnitZ), out _));
+
+        block.Transform.Position = new Vector3(-4, 0, 3);
+        e.Step();
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(-4, 0, 0), Vector3.UnitZ), out _));
+        Assert.False(e.Physics.Raycast(new Ray(new Vector3(4, 0, 0), Vector3.UnitZ), out _));
+
+        // A body's colliders are always seen where they are.
+        var body = Walker(Vector3.Zero, 0.25f);
+        e.Step();
+        body.Position = new Vector3(0, 0, 7);
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(0, 0, 5), Vector3.UnitZ), out var hit));
+        Assert.Same(body, hit.Rigidbody);
     }
 }

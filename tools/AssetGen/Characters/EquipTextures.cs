@@ -29,26 +29,44 @@ public static class EquipTextures
         return SkinPainter.Paint(look, rng);
     }
 
-    /// <summary>Body armour drawn from words in its texture name (robe, leather, chain, plate …).</summary>
-    public static Canvas Armor(string name, int seed)
+    /// <summary>
+    /// Body armour: the category gives the make (cloth robes, light leather, heavy mail or plate),
+    /// words of the name its colour and finish, and the level its trim.
+    /// </summary>
+    public static Canvas Armor(string name, int seed, string category = "", int level = 1)
     {
         var rng = Rng.For(seed, "Equips/" + name);
         var n = name.ToLowerInvariant();
-        var colour = Tint(n, H(0x8A6A4A));
-        var f = Feature.None;
-        if (Has(n, "plate", "heavy", "knight", "steel", "iron", "mithril")) { f |= Feature.Plate; colour = Tint(n, H(0x6A6A78)); }
-        if (Has(n, "chain", "mail", "scale")) f |= Feature.Scales;
-        if (Has(n, "robe", "cloth", "silk", "cloak")) f |= Feature.Cape;
-        if (Has(n, "fur", "hide", "bear")) f |= Feature.Fur;
-        var look = new Look(colour, colour, H(0x000000)) { Trim = Has(n, "robe", "cloth", "silk") ? H(0xE0B040) : Col.Shade(colour, 0.6f), Features = f };
+        var cat = category.Length > 0 ? category : Has(n, "robe", "tunic", "silk") ? "cloth" : Has(n, "plate", "mail") ? "heavy" : "light";
+        var colour = Tint(n, cat switch { "cloth" => H(0xB8A078), "heavy" => H(0x8A909A), _ => H(0x7A5230) });
+        var trim = level >= 13 ? H(0x6AA0FF) : level >= 9 ? H(0xE0B040) : level >= 5 ? H(0xC8C8D0) : Col.Shade(colour, 0.6f);
+        var f = cat switch
+        {
+            "cloth" => Feature.Cape,
+            "heavy" => Has(n, "plate") ? Feature.Plate : Feature.Scales,
+            _ => Has(n, "hide", "wyrm") ? Feature.Fur : Feature.None,
+        };
+        var look = new Look(colour, colour, H(0x000000)) { Trim = trim, Features = f };
         var c = SkinPainter.Paint(look, rng);
-        if (f.HasFlag(Feature.Scales))
+        if (f.HasFlag(Feature.Scales) || Has(n, "studded", "wyrm"))
             foreach (var cell in new[] { SkinLayout.BodyFront, SkinLayout.BodySide, SkinLayout.BodyBack, SkinLayout.ArmFront, SkinLayout.ArmSide })
             {
                 var (x, y) = SkinLayout.Origin(cell);
-                for (var j = 0; j < 8; j += 2)
-                    for (var i = (j / 2) % 2; i < 8; i += 2) c.Set(x + i, y + j, Col.Shade(colour, 1.3f));
+                var step = Has(n, "studded") ? 3 : 2;
+                for (var j = 0; j < 6; j += step)
+                    for (var i = (j / step) % 2; i < 8; i += step) c.Set(x + i, y + j, Col.Shade(colour, 1.35f));
             }
+        if (cat == "cloth")
+        {
+            // robes reach down over the legs and close with a sash
+            var (lx, ly) = SkinLayout.Origin(SkinLayout.LegFront);
+            var (sx, sy) = SkinLayout.Origin(SkinLayout.LegSide);
+            c.Fill(lx, ly, 8, 5, colour); c.Fill(sx, sy, 8, 5, Col.Shade(colour, 0.9f));
+            c.Fill(lx, ly + 4, 8, 1, trim);
+            var (bx, by) = SkinLayout.Origin(SkinLayout.BodyFront);
+            c.Fill(bx + 3, by, 2, 8, trim);
+            if (Has(n, "star")) { c.Set(bx + 1, by + 2, H(0xF8F0A0)); c.Set(bx + 6, by + 4, H(0xF8F0A0)); c.Set(lx + 2, ly + 1, H(0xF8F0A0)); }
+        }
         c.Fill(0, 0, 32, 8, Col.Clear);
         return c;
     }
@@ -80,6 +98,12 @@ public static class EquipTextures
             c.Fill(sx, sy, 8, 8, h); c.Fill(tx, ty, 8, 8, h);
             c.Grain(rng, 0.06f, sx, sy, 16, 8);
         }
+        else if (Has(n, "mask"))
+        {
+            var h = Tint(n, H(0x2A2A34));
+            c.Fill(fx, fy + 2, 8, 3, h); c.Set(fx + 2, fy + 3, Col.Clear); c.Set(fx + 5, fy + 3, Col.Clear);
+            c.Fill(sx, sy + 2, 8, 2, h); c.Fill(sx + 6, sy + 4, 2, 3, h);
+        }
         else if (Has(n, "hat", "cap", "band"))
         {
             var h = Tint(n, H(0x8A5A2A));
@@ -106,6 +130,20 @@ public static class EquipTextures
     /// <summary>Material words tint the piece: iron grey, gold, mithril blue, crimson and so on.</summary>
     private static uint Tint(string n, uint fallback)
     {
+        if (Has(n, "apprentice")) return H(0x3A5AA0);
+        if (Has(n, "scholar")) return H(0x7A5A3A);
+        if (Has(n, "mystic")) return H(0x6A3A9A);
+        if (Has(n, "archmage")) return H(0x2A2A8A);
+        if (Has(n, "starlit", "star")) return H(0x1A2A5A);
+        if (Has(n, "padded")) return H(0xB8A078);
+        if (Has(n, "ranger")) return H(0x3A6A3A);
+        if (Has(n, "shadowweave", "nightstalker")) return H(0x24222C);
+        if (Has(n, "wyrm")) return H(0x3A7A4A);
+        if (Has(n, "studded", "jerkin")) return H(0x6A4A2A);
+        if (Has(n, "knight")) return H(0x5A7AC0);
+        if (Has(n, "ring_mail", "chain")) return H(0x8A909A);
+        if (Has(n, "scale")) return H(0x7A8A8A);
+        if (Has(n, "plate")) return H(0xA8B0BC);
         if (Has(n, "gold")) return H(0xE0B040);
         if (Has(n, "mithril", "silver")) return H(0xB8D0F0);
         if (Has(n, "iron", "steel")) return H(0x8A909A);

@@ -63,7 +63,8 @@ public static class ItemIcons
                 return Word(("key", "key"), ("gem", "gem"), ("ruby", "gem"), ("sapphire", "gem"), ("emerald", "gem"), ("diamond", "gem"), ("crystal", "gem"),
                     ("ore", "ore"), ("ingot", "ore"), ("herb", "herb"), ("leaf", "herb"), ("flower", "herb"), ("seed", "herb"), ("bone", "bone"), ("fang", "bone"),
                     ("hammer", "hammer"), ("kit", "hammer"), ("whetstone", "ore"), ("flask", "flask"), ("vial", "flask"), ("coin", "coin"), ("gold", "coin"),
-                    ("mushroom", "mushroom"), ("apple", "apple"), ("keepsake", "amulet"), ("ring", "ring")) ?? "pouch";
+                    ("mushroom", "mushroom"), ("glowcap", "mushroom"), ("apple", "apple"), ("keepsake", "amulet"), ("ring", "ring"), ("moonstone", "gem"),
+                    ("emberstone", "gem"), ("pearl", "gem"), ("idol", "gem"), ("feather", "herb"), ("wing", "bone"), ("map", "scroll")) ?? "pouch";
         }
     }
 
@@ -73,14 +74,16 @@ public static class ItemIcons
         (string Word, uint Rgb)[] words =
         [
             ("healing", 0xD83030), ("health", 0xD83030), ("life", 0xD83030), ("red", 0xD83030), ("mana", 0x3060E0), ("blue", 0x3060E0),
-            ("antidote", 0x40C040), ("cure", 0x40C040), ("green", 0x40C040), ("poison", 0x80C020), ("speed", 0x40D0E0), ("haste", 0x40D0E0),
+            ("venom", 0x60C020), ("runed", 0x5A8AE0), ("rune", 0x5A8AE0), ("antidote", 0x40C040), ("cure", 0x40C040), ("green", 0x40C040), ("poison", 0x80C020), ("speed", 0x40D0E0), ("haste", 0x40D0E0),
             ("strength", 0xE07020), ("giant", 0xE07020), ("gold", 0xE8B830), ("golden", 0xE8B830), ("silver", 0xC8D0D8), ("mithril", 0xA8C8F0),
             ("iron", 0x9098A4), ("steel", 0xB0B8C4), ("bronze", 0xB87A40), ("copper", 0xB87A40), ("wood", 0x9A6A3A), ("oak", 0x9A6A3A),
             ("bone", 0xE8E0C8), ("leather", 0x8A5A32), ("silk", 0xE0D0F0), ("cloth", 0xB0A080), ("ruby", 0xE02040), ("sapphire", 0x2050E0),
             ("emerald", 0x20C060), ("diamond", 0xE0F8FF), ("crystal", 0xB0E8FF), ("shadow", 0x5A3A7A), ("dark", 0x4A3A5A), ("black", 0x3A3A44),
             ("holy", 0xF0E0A0), ("fire", 0xF06020), ("flame", 0xF06020), ("ice", 0x90D8F8), ("frost", 0x90D8F8), ("storm", 0xE0E040),
             ("bread", 0xC89050), ("cheese", 0xF0D040), ("apple", 0xD83020), ("meat", 0xA04030), ("fish", 0x7A9AB0), ("cake", 0xE8B880),
-            ("mushroom", 0xC04030), ("herb", 0x4AA03A), ("key", 0xE0B040),
+            ("mushroom", 0xC04030), ("glowcap", 0x60D0A0), ("herb", 0x4AA03A), ("key", 0xE0B040), ("ember", 0xF06020), ("moon", 0xC0D0F0),
+            ("void", 0x6A3A9A), ("phoenix", 0xF08020), ("heartwood", 0x6AA040), ("honey", 0xE8B030), ("tonic", 0x9A50E0), ("elixir", 0xE040C0),
+            ("meat", 0xA04030), ("ham", 0xB05040), ("rations", 0xB08850),
         ];
         foreach (var (word, rgb) in words)
             if (n.Contains(word, StringComparison.Ordinal))
@@ -88,8 +91,9 @@ public static class ItemIcons
         if (r.Type == 14)
             return r.Extra switch { "0" => Col.Hex(0xF0D040), "1" => Col.Hex(0xE04020), "2" => Col.Hex(0x40B040), "3" => Col.Hex(0x8A40C0), _ => Col.Hex(0x8A8A96) };
         if (r.Type == 0) return Col.Hex(0xD83030);
-        // tiers by level: iron, steel, blued, gilded, mythic
-        uint[] tiers = [0x9098A4, 0xB8C0CC, 0x6A8AC8, 0xE0B040, 0xC060E0];
-        return Col.Hex(tiers[Math.Clamp(r.Level / 8, 0, tiers.Length - 1)]);
+        if (r.Type is 6 or 8 or 9 or 10 or 13) return Col.Hex(0xC08A50);
+        // the ladder's tiers by level: iron grey, steel blue-grey, dark steel, runed blue
+        uint[] tiers = [0x9098A4, 0x8AA0C0, 0x5A6070, 0x4A7AE0];
+        return Col.Hex(tiers[Math.Clamp((r.Level - 1) / 4, 0, tiers.Length - 1)]);
     }
 }

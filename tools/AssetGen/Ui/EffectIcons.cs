@@ -34,6 +34,18 @@ public static class EffectIcons
     /// <summary>Spell icon names by what they suggest; the first keyword found wins.</summary>
     private static readonly (string Key, string Glyph, uint Badge, uint Colour)[] SpellWords =
     [
+        ("mend", "cross", Col.Hex(0x2A7A4A), Col.Hex(0xF0FFF0)), ("dressing", "cross", Col.Hex(0x6A5A3A), Col.Hex(0xF0F0E0)),
+        ("sanctuary", "shield", Col.Hex(0x6A5A1A), Col.Hex(0xFFF0A0)), ("turnundead", "sun", Col.Hex(0x6A5A1A), Col.Hex(0xFFF8D0)),
+        ("purify", "drop", Col.Hex(0x2A5A8A), Col.Hex(0xE0F8FF)), ("dawn", "sun", Col.Hex(0x8A4A1A), Col.Hex(0xFFD060)),
+        ("ward", "star", Col.Hex(0x4A2A8A), Col.Hex(0xC0A0FF)), ("flameblade", "sword", Col.Hex(0x8A2A10), Col.Hex(0xFF9040)),
+        ("innerfire", "fist", Col.Hex(0x8A2A10), Col.Hex(0xFFB040)), ("senses", "eye", Col.Hex(0x2A5A3A), Col.Hex(0x90F090)),
+        ("tailwind", "swirl", Col.Hex(0x2A6A6A), Col.Hex(0xC0FFF0)), ("entangle", "hand", Col.Hex(0x2A5A1A), Col.Hex(0x80D040)),
+        ("slumber", "zz", Col.Hex(0x2A2A6A), Col.Hex(0xB0C8FF)), ("oxstrength", "bag", Col.Hex(0x5A3A1A), Col.Hex(0xE0A060)),
+        ("barkskin", "shield", Col.Hex(0x3A4A1A), Col.Hex(0xA0C060)), ("hex", "skull", Col.Hex(0x4A1A5A), Col.Hex(0xD0A0F0)),
+        ("wither", "down", Col.Hex(0x3A1A4A), Col.Hex(0xB080D0)), ("bloodburst", "heart", Col.Hex(0x5A0A1A), Col.Hex(0xF02040)),
+        ("banish", "portal", Col.Hex(0x2A1A4A), Col.Hex(0xB080F0)), ("blight", "drop", Col.Hex(0x2A3A1A), Col.Hex(0xA0C020)),
+        ("recall", "portal", Col.Hex(0x1A3A6A), Col.Hex(0x80C0FF)), ("flight", "wing", Col.Hex(0x2A4A6A), Col.Hex(0xE0F0FF)),
+        ("wedding", "heart", Col.Hex(0x8A4A6A), Col.Hex(0xFFC0E0)),
         ("fire", "flame", Col.Hex(0x8A2A10), Col.Hex(0xFF8030)), ("flame", "flame", Col.Hex(0x8A2A10), Col.Hex(0xFF8030)),
         ("burn", "flame", Col.Hex(0x8A2A10), Col.Hex(0xFF8030)), ("meteor", "flame", Col.Hex(0x6A1A10), Col.Hex(0xFFB030)),
         ("ice", "flake", Col.Hex(0x1A4A8A), Col.Hex(0xC0F0FF)), ("frost", "flake", Col.Hex(0x1A4A8A), Col.Hex(0xC0F0FF)),
@@ -58,7 +70,7 @@ public static class EffectIcons
 
     public static SpriteSheet Build(IEnumerable<string> spellIcons)
     {
-        var sheet = new SpriteSheet("Icons/effecticon", 128);
+        var sheet = new SpriteSheet("Icons/effecticon", 256);
         foreach (var (kind, glyph, badge, colour) in Kinds)
             sheet.Add(kind, Glyphs.Badge(glyph, badge, colour));
         foreach (var name in spellIcons.Distinct(StringComparer.Ordinal))

@@ -1,0 +1,51 @@
+using Microsoft.Xna.Framework.Input;
+
+namespace Hollowdeep.Engine.MonoGame;
+
+public sealed partial class GameHost
+{
+    private void ReadInput()
+    {
+        var input = engine.Input;
+        var height = engine.Screen.Height;
+        var mouse = Mouse.GetState();
+        var inside = IsActive && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < engine.Screen.Width && mouse.Y < height;
+        pointer.Update(input, mouse.X, mouse.Y, height, mouse.LeftButton == ButtonState.Pressed, inside);
+
+        var centre = new System.Numerics.Vector2(engine.Screen.Width * 0.5f, height * 0.5f);
+        var wheel = mouse.ScrollWheelValue;
+        var notches = (wheel - lastWheel) / 120;
+        if (notches != 0)
+        {
+            lastWheel += notches * 120;
+            if (inside)
+                pointer.Pinch(input, notches, centre);
+        }
+
+        var keys = Keyboard.GetState();
+        if (IsActive)
+        {
+            var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+            foreach (var k in keys.GetPressedKeys())
+            {
+                if (lastKeys.IsKeyDown(k))
+                    continue;
+                if (k == Keys.F11 || (k == Keys.Enter && alt))
+                {
+                    ToggleFullScreen();
+                    if (k == Keys.Enter)
+                        continue;
+                }
+                var zoom = KeyMap.ZoomDirection(k);
+                if (zoom != 0)
+                    pointer.Pinch(input, zoom, centre);
+                if (KeyMap.ToKeyCode(k) is { } code)
+                    input.KeyDown(code);
+            }
+        }
+        foreach (var k in lastKeys.GetPressedKeys())
+            if (!keys.IsKeyDown(k) && KeyMap.ToKeyCode(k) is { } code)
+                input.KeyUp(code);
+        lastKeys = keys;
+    }
+}

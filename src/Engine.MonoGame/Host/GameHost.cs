@@ -1,0 +1,203 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Hollowdeep.Engine.MonoGame;
+
+/// <summary>
+/// The desktop window around an engine: each tick reads the mouse and keyboard, steps the engine
+/// with the measured frame time, then draws its cameras. F11 and Alt+Enter switch full screen; the
+/// window's size is remembered in the data folder.
+/// </summary>
+public sealed partial class GameHost : Game
+{
+    private readonly GameEngine engine;
+    private readonly HostOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly PointerBridge pointer = new();
+    private readonly WindowSettings settings;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private KeyboardState lastKeys;
+    private int lastWheel;
+    private double lastFrame;
+    private int framesDrawn;
+    private bool exiting;
+
+    public GameHost(GameEngine engine, HostOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+        settings = options.RememberWindow ? WindowSettings.Load(engine.App.DataFolder, engine.Log) : new WindowSettings();
+        if (options.Width is { } w)
+            settings.Width = w;
+        if (options.Height is { } h)
+            settings.Height = h;
+        if (options.Width != null || options.Screenshot != null)
+            settings.FullScreen = false;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = settings.Width,
+            PreferredBackBufferHeight = settings.Height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = options.VSync,
+            IsFullScreen = settings.FullScreen,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+        Window.ClientSizeChanged += (_, _) => OnResized();
+    }
+
+    public GameEngine Engine => engine;
+    public SceneRenderer? Renderer { get; private set; }
+    public AudioOutput? Audio { get; private set; }
+    public int FramesDrawn => framesDrawn;
+
+    /// <summary>Called after every drawn frame (benchmarks measure here); return false to stop.</summary>
+    public Func<GameHost, bool>? AfterFrame { get; set; }
+
+    /// <summary>Raised once the device exists, before the first frame.</summary>
+    public event Action<GameHost>? Ready;
+
+    protected override void LoadContent()
+    {
+        var rendering = engine.GetSystem<RenderingSystem>() ?? engine.AddSystem(new RenderingSystem(engine));
+        Renderer = new SceneRenderer(GraphicsDevice, engine.Log, () => rendering.DefaultFont);
+        rendering.FontMetrics = Renderer.Fonts;
+        engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        engine.Screen.FullScreen = graphics.IsFullScreen;
+        Audio = AudioOutput.Open(engine, options.Silent);
+        Ready?.Invoke(this);
+        lastFrame = clock.Elapsed.TotalSeconds;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (exiting)
+            return;
+        Pace();
+        var now = clock.Elapsed.TotalSeconds;
+        var delta = (float)(now - lastFrame);
+        lastFrame = now;
+        ReadInput();
+        engine.Step(delta);
+        Audio?.Update();
+        if (engine.App.QuitRequested)
+            Quit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (exiting || Renderer == null)
+            return;
+        Renderer.Render(engine);
+        framesDrawn++;
+        if (options.Screenshot != null && framesDrawn >= System.Math.Max(1, options.Frames))
+        {
+            SaveScreenshot(options.Screenshot);
+            Quit();
+        }
+        else if (options.Frames > 0 && framesDrawn >= options.Frames)
+            Quit();
+        if (AfterFrame != null && !AfterFrame(this))
+            Quit();
+        base.Draw(gameTime);
+    }
+
+    /// <summary>Writes what is on the back buffer now as a PNG.</summary>
+    public void SaveScreenshot(string file)
+    {
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var data = new XnaColor[w * h];
+        GraphicsDevice.GetBackBufferData(data);
+        for (var i = 0; i < data.Length; i++)
+            data[i].A = 255;
+        using var tex = new Microsoft.Xna.Framework.Graphics.Texture2D(GraphicsDevice, w, h);
+        tex.SetData(data);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (dir != null)
+            Directory.CreateDirectory(dir);
+        using var f = File.Create(file);
+        tex.SaveAsPng(f, w, h);
+        engine.Log.Info($"Saved screenshot {file} ({w}x{h})");
+    }
+
+    private void Quit()
+    {
+        if (exiting)
+            return;
+        exiting = true;
+        Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (options.RememberWindow)
+            settings.Save(engine.App.DataFolder, engine.Log);
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Renderer?.Dispose();
+            Audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private void OnResized()
+    {
+        var b = Window.ClientBounds;
+        if (b.Width < 1 || b.Height < 1)
+            return;
+        if (!graphics.IsFullScreen)
+        {
+            settings.Width = b.Width;
+            settings.Height = b.Height;
+        }
+        if (graphics.PreferredBackBufferWidth != b.Width || graphics.PreferredBackBufferHeight != b.Height)
+        {
+            graphics.PreferredBackBufferWidth = b.Width;
+            graphics.PreferredBackBufferHeight = b.Height;
+            graphics.ApplyChanges();
+        }
+        engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    private void ToggleFullScreen()
+    {
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        if (!graphics.IsFullScreen)
+        {
+            graphics.PreferredBackBufferWidth = settings.Width;
+            graphics.PreferredBackBufferHeight = settings.Height;
+        }
+        graphics.ApplyChanges();
+        settings.FullScreen = graphics.IsFullScreen;
+        engine.Screen.FullScreen = graphics.IsFullScreen;
+        engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    /// <summary>Holds the engine's target frame rate when the display does not (no vertical sync, fast monitors).</summary>
+    private void Pace()
+    {
+        var target = engine.Time.TargetFrameRate;
+        if (!options.PaceFrames || target <= 0)
+            return;
+        var next = lastFrame + 1.0 / target;
+        var wait = next - clock.Elapsed.TotalSeconds;
+        if (wait > 0.002)
+            Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));
+        while (clock.Elapsed.TotalSeconds < next)
+            Thread.SpinWait(50);
+    }
+}

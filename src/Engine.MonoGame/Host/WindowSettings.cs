@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Hollowdeep.Engine.MonoGame;
+
+/// <summary>The window's remembered size and full-screen state, a small JSON file in the data folder.</summary>
+public sealed class WindowSettings
+{
+    public const string FileName = "window.json";
+    public const int MinSize = 320;
+    public const int MaxSize = 16384;
+
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool FullScreen { get; set; }
+
+    /// <summary>The saved settings, or the defaults when there are none or the file is unreadable.</summary>
+    public static WindowSettings Load(string dataFolder, EngineLog? log = null)
+    {
+        var file = Path.Combine(dataFolder, FileName);
+        var s = new WindowSettings();
+        if (!File.Exists(file))
+            return s;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            var root = doc.RootElement;
+            if (root.TryGetProperty("width", out var w) && w.TryGetInt32(out var wi))
+                s.Width = System.Math.Clamp(wi, MinSize, MaxSize);
+            if (root.TryGetProperty("height", out var h) && h.TryGetInt32(out var hi))
+                s.Height = System.Math.Clamp(hi, MinSize / 2, MaxSize);
+            if (root.TryGetProperty("fullScreen", out var f) && f.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                s.FullScreen = f.GetBoolean();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"Ignored unreadable window settings: {e.Message}");
+        }
+        return s;
+    }
+
+    public void Save(string dataFolder, EngineLog? log = null)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            var json = JsonSerializer.Serialize(new Dictionary<string, object> { ["width"] = Width, ["height"] = Height, ["fullScreen"] = FullScreen });
+            var file = Path.Combine(dataFolder, FileName);
+            var temp = file + ".tmp";
+            File.WriteAllText(temp, json);
+            File.Move(temp, file, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"Could not save window settings: {e.Message}");
+        }
+    }
+}

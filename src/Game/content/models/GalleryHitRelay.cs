@@ -1,0 +1,9 @@
+using Hollowdeep.Engine;
+
+/// <summary>Receives the attack clip's hit event on the model and tells the gallery actor.</summary>
+public sealed class GalleryHitRelay : Component
+{
+    public GalleryActor? actor;
+
+    public void OnHit() => actor?.Hit();
+}

@@ -1,0 +1,5 @@
+/// <summary>The safe house's warehouse; what the hero keeps there is one of the floor's shop lists.</summary>
+public class StockBlock : Block
+{
+    public List<int> list = new();
+}

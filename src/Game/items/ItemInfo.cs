@@ -1,0 +1,86 @@
+using System.Globalization;
+
+/// <summary>
+/// The panel beside a held item: its name, what it does, and marks comparing it with what is worn
+/// (red worse, blue better, green equal).
+/// </summary>
+public partial class ItemInfo : Obj
+{
+    public string namestr = "", datastr = "", price = "", weight = "";
+
+    public Item? item;
+
+    /// <summary>The panel's frame size.</summary>
+    public float frameWidth = 60, frameHeight = 50;
+
+    public ItemSlot? slot => item?.GetComponentInParent<ItemSlot>();
+
+    public override void OnAwake()
+    {
+        SetPos(-g.w, g.hh);
+        bHide = true;
+    }
+
+    public override bool bHide
+    {
+        get => base.bHide;
+        set
+        {
+            KillTween();
+            base.bHide = value;
+        }
+    }
+
+    private static string S(int n) => Res.GetString(n) ?? "";
+
+    private static string S(string key) => Res.GetString(key) ?? key;
+
+    private static string N(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    public static string GetStringWeaponType(int type) => S(type == 0 ? 105 : type == 1 ? 104 : 109);
+
+    public static string GetCategory(Item it) => S(it.category);
+
+    public void SetItem(Item it, bool bQuick, int shopPrice)
+    {
+        SetScale(1);
+        item = it;
+        Item? c = it switch
+        {
+            Potion => it,
+            Scroll => null,
+            _ => Equipment.a?.GetEquipSlot(it)?.item,
+        };
+        bHide = false;
+        namestr = it.name;
+        datastr = it is Spell sp ? SpellText(sp) : ItemText(it, c);
+        price = N(shopPrice != 0 ? shopPrice : it.price);
+        weight = N(it.weight);
+        frameWidth = Math.Max(namestr.Length * 6 + 10, Longest(datastr) * 5 + 27);
+        frameHeight = Math.Max(datastr.Split('\n').Length * 9 + 18, 50);
+        SetScale(0.001f);
+        var pop = new TweenDelay(bQuick ? 0.3f : 0.01f);
+        pop.Next(new TweenScale(1, 1, 1, 0.1f));
+        AddTween(pop);
+        SetPos();
+    }
+
+    private static int Longest(string text) => text.Split('\n').Max(l => l.Length);
+
+    /// <summary>Beside the item, kept on screen; run every frame so it follows a drag.</summary>
+    public void SetPos()
+    {
+        if (item is null)
+            return;
+        float ix = item.x, iy = item.y;
+        var px = ix - 12 > frameWidth - g.hw ? ix - 12 : ix + frameWidth + 12;
+        var py = iy - 8 < g.hh - frameHeight ? iy - 8 : g.hh - frameHeight;
+        SetPos(px, py);
+    }
+
+    protected override void Update()
+    {
+        if (!bHide)
+            SetPos();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Hollowdeep.Engine;
+
+/// <summary>
+/// The games service of the desktop build, kept in the user's data folder: sign-in, achievements,
+/// leaderboards and saved games (the "cloud" copies live in a folder of their own there). Like a
+/// remote service it answers every request a few frames later, in the order the requests were
+/// made, on the main thread, from the start of a frame.
+/// </summary>
+public sealed partial class LocalGamesService : EngineSystem, IGamesPlatform
+{
+    public const string FOLDER = "games-service";
+    public const string SETTINGS = "settings";
+    public const int ANSWER_DELAY = 3;
+
+    /// <summary>Frames between a request and its answer.</summary>
+    public int answerDelay = ANSWER_DELAY;
+
+    /// <summary>
+    /// Sign-in always fails while set: the player opted out ("signin=off" in the service's settings
+    /// file), or a test wants a signed-out player.
+    /// </summary>
+    public bool bRefuseSignIn;
+
+    public bool bSavedGames { get; private set; }
+    public bool bDebugLog { get; private set; }
+    public bool bActive { get; private set; }
+
+    private bool bSignedIn;
+    private readonly List<(int due, Action answer)> answers = new();
+
+    private LocalGamesService(GameEngine engine) : base(engine)
+    {
+        ReadSettings();
+    }
+
+    /// <summary>The engine's service, made on first use.</summary>
+    public static LocalGamesService Of(GameEngine engine) =>
+        engine.GetSystem<LocalGamesService>() ?? engine.AddSystem(new LocalGamesService(engine));
+
+    /// <summary>The folder the service keeps its data in.</summary>
+    public string root => Path.Combine(Engine.App.DataFolder, FOLDER);
+
+    /// <summary>Requests not answered yet.</summary>
+    public int pendingAnswers => answers.Count;
+
+    public bool IsAuthenticated => bSignedIn;
+
+    public void Configure(bool bSavedGames, bool bDebugLog)
+    {
+        this.bSavedGames = bSavedGames;
+        this.bDebugLog = bDebugLog;
+    }
+
+    public void Activate() => bActive = true;
+
+    public void Authenticate(bool bAllowPrompt, Action<bool> done)
+    {
+        Trace($"authenticate (prompt {(bAllowPrompt ? "allowed" : "not allowed")})");
+        Answer(() =>
+        {
+            // Re-read, so a player who changes the setting is heard at the next sign-in.
+            ReadSettings();
+            bSignedIn = !bRefuseSignIn;
+            Trace(bSignedIn ? "signed in" : "sign-in refused");
+            done(bSignedIn);
+        });
+    }
+
+    /// <summary>Signs the player out at once (the achievements view offers it).</summary>
+    public void SignOut()
+    {
+        bSignedIn = false;
+        Trace("signed out");
+    }
+
+    public override void BeforeUpdate(float dt)
+    {
+        var frame = Engine.Time.FrameCount;
+        // Answers may make new requests; those wait for a later frame.
+        while (answers.Count > 0 && answers[0].due <= frame)
+        {
+            var answer = answers[0].answer;
+            answers.RemoveAt(0);
+            try
+            {
+                answer();
+            }
+            catch (Exception e)
+            {
+                Engine.Log.Exception(e);
+            }
+        }
+    }
+
+    private void Answer(Action answer) => answers.Add((Engine.Time.FrameCount + Math.Max(1, answerDelay), answer));
+
+    private void Trace(string message)
+    {
+        if (bDebugLog)
+            Engine.Log.Info("[games service] " + message);
+    }
+
+    private void ReadSettings()
+    {
+        var file = Path.Combine(root, SETTINGS);
+        if (!File.Exists(file))
+            return;
+        try
+        {
+            foreach (var raw in File.ReadAllLines(file))
+            {
+                var line = raw.Trim();
+                var eq = line.IndexOf('=');
+                if (line.StartsWith('#') || eq < 0)
+                    continue;
+                var key = line[..eq].Trim().ToLowerInvariant();
+                var value = line[(eq + 1)..].Trim().ToLowerInvariant();
+                if (key == "signin")
+                    bRefuseSignIn = value is "off" or "no" or "false" or "0";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Warning($"The games service settings could not be read ({e.Message}).");
+        }
+    }
+
+    /// <summary>Stores the sign-in choice in the service's settings file.</summary>
+    public void SaveSettings()
+    {
+        Directory.CreateDirectory(root);
+        WriteAtomic(Path.Combine(root, SETTINGS),
+            System.Text.Encoding.UTF8.GetBytes("signin=" + (bRefuseSignIn ? "off" : "on") + "\n"));
+    }
+
+    private static void WriteAtomic(string path, byte[] bytes)
+    {
+        var temp = path + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private static string Text(long n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Hollowdeep.Engine;
+using Hollowdeep.Engine.MonoGame;
+using Microsoft.Xna.Framework.Input;
+
+namespace Engine.MonoGame.Tests;
+
+public class InputBridgeTests
+{
+    private static GameEngine Engine() => new(new EngineOptions
+    {
+        FixedDeltaTime = 1f / 60f,
+        DataFolder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N")),
+        LogToConsole = false,
+    });
+
+    [Fact]
+    public void MouseIsOneFingerWithTheOriginAtTheLowerLeft()
+    {
+        using var engine = Engine();
+        var bridge = new PointerBridge();
+        bridge.Update(engine.Input, 100, 700, 720, pressed: true, inside: true);
+        engine.Step();
+        var t = Assert.Single(engine.Input.Touches);
+        Assert.Equal(TouchPhase.Began, t.Phase);
+        Assert.Equal(new Vector2(100, 20), t.Position);
+
+        bridge.Update(engine.Input, 130, 650, 720, pressed: true, inside: true);
+        engine.Step();
+        Assert.Equal(TouchPhase.Moved, engine.Input.GetTouch(0).Phase);
+        Assert.Equal(new Vector2(30, 50), engine.Input.GetTouch(0).DeltaPosition);
+
+        bridge.Update(engine.Input, 130, 650, 720, pressed: false, inside: true);
+        engine.Step();
+        Assert.Equal(TouchPhase.Ended, engine.Input.GetTouch(0).Phase);
+        engine.Step();
+        Assert.Equal(0, engine.Input.TouchCount);
+    }
+
+    [Fact]
+    public void PressOutsideTheWindowIsNoTouch()
+    {
+        using var engine = Engine();
+        var bridge = new PointerBridge();
+        bridge.Update(engine.Input, -5, 10, 720, pressed: true, inside: false);
+        engine.Step();
+        Assert.Equal(0, engine.Input.TouchCount);
+        Assert.False(bridge.IsDown);
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(-1, -1f)]
+    public void WheelStepIsATwoFingerPinch(int steps, float spread)
+    {
+        using var engine = Engine();
+        var bridge = new PointerBridge();
+        bridge.Pinch(engine.Input, steps, new Vector2(640, 360));
+
+        engine.Step();
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Began }, engine.Input.Touches.Select(t => t.Phase));
+        engine.Step();
+        var moved = engine.Input.Touches.OrderBy(t => t.Position.X).ToArray();
+        Assert.All(moved, t => Assert.Equal(TouchPhase.Moved, t.Phase));
+        // The left finger moves left and the right one right when spreading.
+        Assert.Equal(-spread * PointerBridge.PinchStep, moved[0].DeltaPosition.X);
+        Assert.Equal(spread * PointerBridge.PinchStep, moved[1].DeltaPosition.X);
+        engine.Step();
+        Assert.All(engine.Input.Touches, t => Assert.Equal(TouchPhase.Ended, t.Phase));
+        engine.Step();
+        Assert.Equal(0, engine.Input.TouchCount);
+    }
+
+    [Fact]
+    public void NoPinchWhileTheMouseButtonIsHeld()
+    {
+        using var engine = Engine();
+        var bridge = new PointerBridge();
+        bridge.Update(engine.Input, 10, 10, 720, pressed: true, inside: true);
+        bridge.Pinch(engine.Input, 2, new Vector2(640, 360));
+        engine.Step();
+        Assert.Single(engine.Input.Touches);
+    }
+
+    [Theory]
+    [InlineData(Keys.Escape, KeyCode.Escape)]
+    [InlineData(Keys.A, 'a')]
+    [InlineData(Keys.Z, 'z')]
+    [InlineData(Keys.D7, '7')]
+    [InlineData(Keys.Enter, KeyCode.Return)]
+    [InlineData(Keys.Left, KeyCode.LeftArrow)]
+    [InlineData(Keys.F11, KeyCode.F11)]
+    [InlineData(Keys.OemPlus, KeyCode.Plus)]
+    [InlineData(Keys.Subtract, KeyCode.KeypadMinus)]
+    public void KeysReachTheGameAsItsCodes(Keys key, int code) => Assert.Equal(code, KeyMap.ToKeyCode(key));
+
+    [Fact]
+    public void ModifierKeysHaveNoCode() => Assert.Null(KeyMap.ToKeyCode(Keys.LeftShift));
+}
