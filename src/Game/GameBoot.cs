@@ -18,5 +18,6 @@ public static class GameBoot
         FloorViewer.Register(engine);
         ServiceTemplates.Install(engine);
         Player.HeroStarting = ItemManager.OnHeroStarting;
+        TitleLayout.Register(engine);
     }
 }
