@@ -15,6 +15,9 @@ public static class GameBoot
         ControlsScene.Register(engine);
         ArtContent.Register(engine);
         DungeonPrefabs.Register(engine);
+        FloorViewer.Register(engine);
         ServiceTemplates.Install(engine);
+        Player.HeroStarting = ItemManager.OnHeroStarting;
+        TitleLayout.Register(engine);
     }
 }
