@@ -45,7 +45,7 @@ public partial class ItemManager : Obj, ISerialize
         set => Shared.popup = value;
     }
 
-    /// <summary>The floor's number; the floor wires it, 1 until then.</summary>
+    /// <summary>Overrides the floor's number (for a scene without a floor); otherwise the floor's own.</summary>
     public static Func<int>? floorNumber
     {
         get => Shared.floorNumber;
@@ -59,7 +59,7 @@ public partial class ItemManager : Obj, ISerialize
         set => Shared.floorHide = value;
     }
 
-    public static int stageNum => floorNumber?.Invoke() ?? 1;
+    public static int stageNum => floorNumber?.Invoke() ?? Stage.a?.stageNum ?? 1;
 
     /// <summary>A one-button message with a localised string.</summary>
     public static void ShowPopup(int n)
