@@ -32,8 +32,7 @@ public partial class Inventory : Tavrel.Control
 
     public Obj? learnBtn, btnUse, btnSort;
 
-    /// <summary>Shown carried weight and gold.</summary>
-    public string weightTxt = "", txtGold = "";
+    public Tavrel.Text weightTxt = null!, txtGold = null!;
 
     public readonly List<ItemSlot> list = new();
 
@@ -44,6 +43,8 @@ public partial class Inventory : Tavrel.Control
         learnBtn ??= GetChild<Obj>("btnLearn");
         btnUse ??= GetChild<Obj>("btnUse");
         btnSort ??= GetChild<Obj>("btnSort");
+        weightTxt = ItemLabel.Child(this, "weight", new System.Numerics.Vector3(-40, -60, -1));
+        txtGold = ItemLabel.Child(this, "gold", new System.Numerics.Vector3(40, -60, -1));
     }
 
     public override void Clear()
@@ -195,8 +196,8 @@ public partial class Inventory : Tavrel.Control
         var cap = h?.maxWeight ?? 0;
         var w = weight;
         var fmt = w > cap ? "<color=red>{0}/{1}</color>" : "{0}/{1}";
-        weightTxt = string.Format(CultureInfo.InvariantCulture, fmt, w, cap);
-        txtGold = (h?.gold ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
+        weightTxt.text = string.Format(CultureInfo.InvariantCulture, fmt, w, cap);
+        txtGold.text = (h?.gold ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
     }
 
     public override bool OnKeyPress(int keycode)
