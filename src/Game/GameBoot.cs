@@ -15,6 +15,7 @@ public static class GameBoot
         ArtContent.Register(engine);
         DungeonPrefabs.Register(engine);
         ServiceTemplates.Install(engine);
+        ItemTemplates.Install(engine);
         Player.HeroStarting = ItemManager.OnHeroStarting;
     }
 }

@@ -57,6 +57,23 @@ public class Equipment : Tavrel.Control
         bHide = true;
     }
 
+    /// <summary>The five attribute labels explain themselves while pressed.</summary>
+    public override void OnStart()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            if (transform.Find("button/" + i)?.GameObject.GetComponent<Tavrel.Control>() is not { } b)
+                continue;
+            var button = b;
+            button.AddListener("OnPress", () =>
+            {
+                if (int.TryParse(button.GameObject.Name, out var n))
+                    Tooltip.Attribute(n, button.x + 30, button.y - 13);
+            });
+            button.AddListener("OnOut", Tooltip.Remove);
+        }
+    }
+
     public override void Clear()
     {
         if (Shared._instance == this)
