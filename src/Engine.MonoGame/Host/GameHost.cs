@@ -59,7 +59,10 @@ public sealed partial class GameHost : Game
     public AudioOutput? Audio { get; private set; }
     public int FramesDrawn => framesDrawn;
 
-    /// <summary>Called after every drawn frame (benchmarks measure here); return false to stop.</summary>
+    /// <summary>Called as each frame begins, before input and the engine step (benchmarks time frames from here).</summary>
+    public Action<GameHost>? BeforeFrame { get; set; }
+
+    /// <summary>Called after every drawn frame, before it is presented; return false to stop.</summary>
     public Func<GameHost, bool>? AfterFrame { get; set; }
 
     /// <summary>Raised once the device exists, before the first frame.</summary>
@@ -82,6 +85,7 @@ public sealed partial class GameHost : Game
         if (exiting)
             return;
         Pace();
+        BeforeFrame?.Invoke(this);
         var now = clock.Elapsed.TotalSeconds;
         var delta = (float)(now - lastFrame);
         lastFrame = now;
@@ -193,7 +197,9 @@ public sealed partial class GameHost : Game
         var target = engine.Time.TargetFrameRate;
         if (!options.PaceFrames || target <= 0)
             return;
-        var next = lastFrame + 1.0 / target;
+        // With vertical sync the display has the last word; stopping a little short keeps a 60 Hz
+        // display from missing every other refresh, while faster displays are still held near the target.
+        var next = lastFrame + 1.0 / target - (options.VSync ? 0.004 : 0.0);
         var wait = next - clock.Elapsed.TotalSeconds;
         if (wait > 0.002)
             Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));

@@ -17,11 +17,14 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly Dictionary<Transform, MeshRenderer?> maskOf = new(ReferenceEqualityComparer.Instance);
     private readonly LightSetup lights = new();
     private readonly RasterizerState scissorClear = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly HashSet<Renderer> reported = new(ReferenceEqualityComparer.Instance);
+    private readonly EngineLog log;
     private Camera? camera;
 
     public SceneRenderer(GraphicsDevice device, EngineLog log, Func<Font?> defaultFont)
     {
         this.device = device;
+        this.log = log;
         Textures = new TextureStore(device, log);
         Fonts = new FontStore(defaultFont, log);
         Drawer = new DrawBatcher(device) { WriteMask = WriteMask };
@@ -63,6 +66,7 @@ public sealed partial class SceneRenderer : IDisposable
             if (cam.TargetTexture == null && cam.IsActiveAndEnabled)
                 RenderCamera(system, cam);
         Meshes.EndFrame();
+        Textures.EndFrame();
     }
 
     private void RenderCamera(RenderingSystem system, Camera cam)
@@ -103,7 +107,7 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 var it = items[i];
                 if (it.Renderer is MeshRenderer mr && it.Mask == null && mr.Mesh is { } mesh)
-                    Meshes.Add(mr, mesh, it.Material);
+                    Guarded(it.Renderer, () => Meshes.Add(mr, mesh, it.Material));
                 else
                 {
                     Meshes.Flush(Drawer);
@@ -194,22 +198,39 @@ public sealed partial class SceneRenderer : IDisposable
         return found;
     }
 
-    private void DrawItemNow(in DrawItem it)
+    private void DrawItemNow(DrawItem it)
     {
-        switch (it.Renderer)
+        Guarded(it.Renderer, () =>
         {
-            case SpriteRenderer s:
-                DrawSprite(s, it);
-                break;
-            case TextMesh t:
-                DrawText(t, it);
-                break;
-            case ParticleEmitter p:
-                DrawParticles(p, it);
-                break;
-            case MeshRenderer m:
-                DrawMesh(m, it);
-                break;
+            switch (it.Renderer)
+            {
+                case SpriteRenderer s:
+                    DrawSprite(s, it);
+                    break;
+                case TextMesh t:
+                    DrawText(t, it);
+                    break;
+                case ParticleEmitter p:
+                    DrawParticles(p, it);
+                    break;
+                case MeshRenderer m:
+                    DrawMesh(m, it);
+                    break;
+            }
+        });
+    }
+
+    /// <summary>One broken renderer must not take the frame down: it is logged once and skipped.</summary>
+    private void Guarded(Renderer r, Action draw)
+    {
+        try
+        {
+            draw();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (reported.Add(r))
+                log.Error($"Could not draw {r}: {e}");
         }
     }
 

@@ -10,7 +10,6 @@ namespace Hollowdeep.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool isTrigger;
     private Vector3 center;
 
     internal WorldShape Shape;
@@ -30,11 +29,7 @@ public abstract class Collider : Component
     internal int CellMinX, CellMinY, CellMinZ, CellMaxX, CellMaxY, CellMaxZ;
 
     /// <summary>A trigger reports overlaps but never stops a body.</summary>
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set => isTrigger = value;
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape's centre from the object's origin, in the object's own space.</summary>
     public Vector3 Center

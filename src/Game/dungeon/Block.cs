@@ -106,6 +106,17 @@ public partial class Block : Unit
         bShowing = true;
     }
 
+    /// <summary>A solid unit cube on its cell, as every wall is built.</summary>
+    public bool IsPlainCube
+    {
+        get
+        {
+            var box = GetComponent<BoxCollider>();
+            return box != null && box.Enabled && !box.IsTrigger && box.Size == Vector3.One && box.Center == Vector3.Zero
+                && transform.LocalScale == Vector3.One && transform.Position == Coordinate(transform.Position);
+        }
+    }
+
     /// <summary>True while the block is fading after being seen.</summary>
     public bool GetShow() => blockcontroller != null;
 

@@ -128,6 +128,7 @@ public class CallbackTests
         volume.Radius = 1.6f;        // reaches the blocks at x = −1, 0 and 1 (their near faces at z = 1.5)
         volume.IsTrigger = true;
         var onView = view.AddComponent<Recorder>();
+        var onHero = hero.GameObject.AddComponent<Recorder>();
 
         Assert.Same(hero, volume.AttachedRigidbody);
         e.Run(3);
@@ -137,6 +138,8 @@ public class CallbackTests
         Assert.Equal(new[] { "block -1", "block 0", "block 1" }, stays);
         // The body's own capsule is not one of them.
         Assert.DoesNotContain(onView.Log, l => l.Contains("hero", StringComparison.Ordinal));
+        // The body's object hears what its child's trigger hears.
+        Assert.Equal(onView.Log, onHero.Log);
     }
 
     [Fact]

@@ -100,6 +100,10 @@ public class ModelTemplateTests
         engine.Run(2);
         var model = go.Transform.GetChild(0);
         Assert.Equal(FootAnchor.FloorY, model.Position.Y, 3);
+        // the body's capsule stays clear of the floor tiles' colliders
+        var capsule = go.GetComponent<CapsuleCollider>()!;
+        Assert.NotNull(go.GetComponent<Rigidbody>());
+        Assert.True(capsule.Bounds.Min.Y > FootAnchor.FloorY + 0.01f, $"capsule reaches {capsule.Bounds.Min.Y}");
     }
 
     public static TheoryData<string> Weapons() =>
