@@ -17,6 +17,7 @@ public static class GameBoot
         DungeonPrefabs.Register(engine);
         FloorViewer.Register(engine);
         ServiceTemplates.Install(engine);
+        ItemTemplates.Install(engine);
         Player.HeroStarting = ItemManager.OnHeroStarting;
         TitleLayout.Register(engine);
     }
