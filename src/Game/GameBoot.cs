@@ -15,5 +15,6 @@ public static class GameBoot
         ArtContent.Register(engine);
         DungeonPrefabs.Register(engine);
         ServiceTemplates.Install(engine);
+        ScreenTemplates.Install(engine);
     }
 }
