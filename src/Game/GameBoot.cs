@@ -21,5 +21,6 @@ public static class GameBoot
         Player.HeroStarting = ItemManager.OnHeroStarting;
         TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
+        HudTemplates.Install(engine);
     }
 }
