@@ -54,9 +54,6 @@ public partial class Minimap
         oritex.SetPixel(tx, ty, c);
     }
 
-    /// <summary>The colour the map shows at a cell (for checks and tools).</summary>
-    public Color GetCellPixel(int x, int z) => oritex?.GetPixel(x + offsetX, z + offsetY) ?? Color.Clear;
-
     private (int x, int z) HeroCell()
     {
         var hero = Player.a;
