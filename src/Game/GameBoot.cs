@@ -17,7 +17,9 @@ public static class GameBoot
         DungeonPrefabs.Register(engine);
         FloorViewer.Register(engine);
         ServiceTemplates.Install(engine);
+        ItemTemplates.Install(engine);
         Player.HeroStarting = ItemManager.OnHeroStarting;
         TitleLayout.Register(engine);
+        ScreenTemplates.Install(engine);
     }
 }

@@ -15,6 +15,7 @@ public partial class Item
         var table = (special && type <= 12 ? "datas-item" : "data-item") + type;
         var row = CSVReader.GetRowData(table, index + 1);
         var go = new GameObject(table + "-" + index);
+        go.AddComponent<SpriteRenderer>();
         try
         {
             var item = Attach(go, type);

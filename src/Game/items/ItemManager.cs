@@ -38,7 +38,7 @@ public partial class ItemManager : Obj, ISerialize
         set => Shared.hero = value;
     }
 
-    /// <summary>Shows a one-button message; the scene wires it to its popup, until then it is logged.</summary>
+    /// <summary>Replaces the one-button popup (a test listens here); null shows the popup.</summary>
     public static Action<string>? popup
     {
         get => Shared.popup;
@@ -68,7 +68,7 @@ public partial class ItemManager : Obj, ISerialize
         if (popup != null)
             popup(text);
         else
-            GameEngine.Current.Log.Info("popup: " + text);
+            SimplePopup.Make(text, SimplePopup.OK);
     }
 
     public Inventory? inventory;

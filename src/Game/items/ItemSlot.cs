@@ -5,7 +5,7 @@ using Hollowdeep.Engine;
 /// A draggable holder of one item, the item being its child object. This is the inventory's
 /// slot; equipment, quick bar and the other boxes derive their own.
 /// </summary>
-public class ItemSlot : Tavrel.Control
+public class ItemSlot : CtrlButton
 {
     public const string TAG = "item";
 

@@ -36,6 +36,7 @@ public class Spell : Item
     public static new Spell Make(int value)
     {
         var go = new GameObject("spell");
+        go.AddComponent<SpriteRenderer>();
         try
         {
             var s = go.AddComponent<Spell>();

@@ -187,10 +187,10 @@ public class InventoryTests
         Assert.Equal(box.weight, f.Inven.weight);
         f.Hero.capacity = box.weight - 1;
         f.Inven.SetInfoText();
-        Assert.Equal($"<color=red>{box.weight}/{box.weight - 1}</color>", f.Inven.weightTxt);
+        Assert.Equal($"<color=red>{box.weight}/{box.weight - 1}</color>", f.Inven.weightTxt.text);
         f.Hero.capacity = 50;
         f.Inven.SetInfoText();
-        Assert.Equal($"{box.weight}/50", f.Inven.weightTxt);
+        Assert.Equal($"{box.weight}/50", f.Inven.weightTxt.text);
     }
 
     [Fact]

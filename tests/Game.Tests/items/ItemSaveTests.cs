@@ -71,7 +71,7 @@ public class ItemSaveTests
         Assert.Equal(sword.damage[1], f.Hero.maxdam);
         Assert.Equal(new[] { 96, 96, 32, 32, 32 }, f.Inven.list.Select(s => s.item!.id));
         Assert.Equal(32, f.Quick.quickSlot[0].item!.id);
-        Assert.Equal("3", f.Quick.quickSlot[0].stackText);
+        Assert.Equal("3", f.Quick.quickSlot[0].stackText?.text);
     }
 
     [Fact]

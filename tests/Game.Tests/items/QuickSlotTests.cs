@@ -18,11 +18,11 @@ public class QuickSlotTests
         f.Inven.AddItem(32);
         var q = f.Quick.quickSlot[4];
         q.SetItem(0, 1, 0, false);
-        Assert.Equal("2", q.stackText);
+        Assert.Equal("2", q.stackText?.text);
         f.Inven.RemoveItem(f.Inven.list[0].item!);
         f.Inven.RemoveItem(f.Inven.list[0].item!);
         f.Settle();
-        Assert.Equal("0", q.stackText);
+        Assert.Equal("0", q.stackText?.text);
         Assert.NotNull(q.item);
 
         f.Manager.bShowEquip = false;
@@ -38,13 +38,13 @@ public class QuickSlotTests
         var q = f.Quick.quickSlot[0];
         slot.Drop(q.x, q.y);
         Assert.Contains(slot, f.Inven.list);
-        Assert.Null(q.stackText);
-        Assert.Null(q.equipText);
+        Assert.Null(q.stackText?.text);
+        Assert.Null(q.equipText?.text);
 
         f.Manager.bShowEquip = false;
         Tap(f, q);
         Assert.Equal(1 + 2 * 32, f.Equip.equip[0].item!.id);
-        Assert.Equal("E", q.equipText);
+        Assert.Equal("E", q.equipText?.text);
         Assert.Equal("sword", f.Hero.hands[0]);
 
         // Taken off and sold: nothing equal is left, so the bar forgets it.
@@ -52,7 +52,7 @@ public class QuickSlotTests
         f.Inven.RemoveItem(1, 2);
         f.Settle();
         Assert.Null(q.item);
-        Assert.Null(q.equipText);
+        Assert.Null(q.equipText?.text);
     }
 
     [Fact]
