@@ -40,4 +40,27 @@ public class StoredFloorTests
         Assert.All(blocks.Where(b => b.type is Block.Type.WALL or Block.Type.FLOOR), b => Assert.Equal(99, b.textureCashIndex));
         Assert.Equal(Stage.PRESTAIR, st.GetTile(st.startPosition - Stage.FORWARD));
     }
+
+    [Fact]
+    public void AShopMadeOnAnEvenFloorStocksItsGoodsAndKeepsThemInTheFloorsLists()
+    {
+        using var f = new StageFixture();
+        for (var seed = 0; seed < 40; seed++)
+        {
+            var st = f.Grid(2, seed);
+            var shopCell = f.Cells().Where(c => f.Content(c.x, c.z) == Stage.CONTENT_SHOP).ToList();
+            if (shopCell.Count == 0)
+                continue;
+            var (x, z) = shopCell.Single();
+            var shop = Assert.IsType<ShopBlock>(Block.GetBlock(new Vector3(x, 0, z)));
+            Assert.Equal(6, shop.list.Count);
+            Assert.Same(st.shopdata![f.Arg(x, z)], shop.list);
+            // Building the floor reuses the shop and its goods.
+            st.MakeMapBlock();
+            Assert.Same(shop, Block.GetBlock(new Vector3(x, 0, z)));
+            Assert.Equal(6, shop.list.Count);
+            return;
+        }
+        Assert.Fail("no shop on 40 second floors");
+    }
 }
