@@ -20,5 +20,6 @@ public static class GameBoot
         ItemTemplates.Install(engine);
         Player.HeroStarting = ItemManager.OnHeroStarting;
         TitleLayout.Register(engine);
+        ScreenTemplates.Install(engine);
     }
 }

@@ -107,7 +107,16 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 var it = items[i];
                 if (it.Renderer is MeshRenderer mr && it.Mask == null && mr.Mesh is { } mesh)
-                    Guarded(it.Renderer, () => Meshes.Add(mr, mesh, it.Material));
+                {
+                    try
+                    {
+                        Meshes.Add(mr, mesh, it.Material);
+                    }
+                    catch (Exception e) when (e is not OutOfMemoryException)
+                    {
+                        Report(mr, e);
+                    }
+                }
                 else
                 {
                     Meshes.Flush(Drawer);
@@ -198,9 +207,9 @@ public sealed partial class SceneRenderer : IDisposable
         return found;
     }
 
-    private void DrawItemNow(DrawItem it)
+    private void DrawItemNow(in DrawItem it)
     {
-        Guarded(it.Renderer, () =>
+        try
         {
             switch (it.Renderer)
             {
@@ -217,21 +226,18 @@ public sealed partial class SceneRenderer : IDisposable
                     DrawMesh(m, it);
                     break;
             }
-        });
-    }
-
-    /// <summary>One broken renderer must not take the frame down: it is logged once and skipped.</summary>
-    private void Guarded(Renderer r, Action draw)
-    {
-        try
-        {
-            draw();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            if (reported.Add(r))
-                log.Error($"Could not draw {r}: {e}");
+            Report(it.Renderer, e);
         }
+    }
+
+    /// <summary>One broken renderer must not take the frame down: it is logged once and skipped.</summary>
+    private void Report(Renderer r, Exception e)
+    {
+        if (reported.Add(r))
+            log.Error($"Could not draw {r}: {e}");
     }
 
     public void Dispose()

@@ -45,11 +45,14 @@ public static class TitleTemplates
         {
             hero.Transform.SetParent(stage.Transform, false);
             hero.AddComponent<TitlePreview>();
+            // The dungeon keeps feet on its floor; here the model stands on the stage itself.
+            foreach (var anchor in hero.GetComponentsInChildren<FootAnchor>(true))
+                GameObject.DestroyImmediate(anchor);
         }
         var camGo = new GameObject("Camera");
         camGo.Transform.SetParent(go.Transform, false);
-        camGo.Transform.LocalPosition = new Vector3(0, 1.0f, 397.2f);
-        camGo.Transform.LocalEulerAngles = new Vector3(8, 0, 0);
+        camGo.Transform.LocalPosition = new Vector3(0, 0.95f, 396.6f);
+        camGo.Transform.LocalEulerAngles = new Vector3(3, 0, 0);
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 40;
         cam.NearClipPlane = 0.1f;

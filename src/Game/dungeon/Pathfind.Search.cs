@@ -39,10 +39,11 @@ public partial class Pathfind
         held.Add(CellOf(current.seekPos));
         var counter = 0;
         lastIterations = 0;
+        var ignored = IgnoredTarget();
         while (++counter < trackCnt)
         {
             lastIterations++;
-            if (Seek(current, destinationVector, size))
+            if (SeekPast(current, destinationVector, size, ignored))
             {
                 BuildPath(current);
                 bPathTracking = false;
@@ -137,7 +138,13 @@ public partial class Pathfind
     /// Whether a body of half width <paramref name="halfWidth"/> could walk straight from the node to
     /// the destination: two parallel rays that no block but the up-stair (or the hero's target) stops.
     /// </summary>
-    public bool Seek(PathNode node, Vector3 destination, float halfWidth)
+    public bool Seek(PathNode node, Vector3 destination, float halfWidth) =>
+        SeekPast(node, destination, halfWidth, IgnoredTarget());
+
+    /// <summary>What the hero targets: the rays of every character pass through it.</summary>
+    private static Unit? IgnoredTarget() => heroTarget != null ? heroTarget() : Player.a?.target;
+
+    private bool SeekPast(PathNode node, Vector3 destination, float halfWidth, Unit? ignored)
     {
         node.bSeek = true;
         var goal = new Vector3(destination.X, 0, destination.Z);
@@ -150,7 +157,6 @@ public partial class Pathfind
             side = Vector3.UnitX;
         side = Vector3.Normalize(side) * halfWidth;
         var direction = Vector3.Normalize(d);
-        var ignored = heroTarget?.Invoke();
         return Clear(node.seekPos + side, direction, length, ignored)
             && Clear(node.seekPos - side, direction, length, ignored);
     }

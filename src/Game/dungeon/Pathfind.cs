@@ -45,7 +45,7 @@ public partial class Pathfind : Component, IPathFollower
         public Func<Unit?>? heroTarget;
     }
 
-    /// <summary>What the hero targets now; rays of every character's search pass through it.</summary>
+    /// <summary>Overrides where the hero's target is read from (the hero's own target otherwise).</summary>
     public static Func<Unit?>? heroTarget
     {
         get => GameEngine.Current.State<PathfindShared>().heroTarget;

@@ -16,7 +16,7 @@ public class AchievementWindow : Control
     public const float DEPTH = -400f;
 
     public const int ROWS = 10;
-    public const float ROW_HEIGHT = 14f;
+    public const float ROW_HEIGHT = 13.5f;
 
     private static readonly string[] TITLE = { "Achievements", "업적", "実績" };
     private static readonly string[] CLOSE = { "close", "닫기", "閉じる" };

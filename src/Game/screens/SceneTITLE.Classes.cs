@@ -80,14 +80,20 @@ public partial class SceneTITLE
             cam.GameObject.Layer = layer;
         }
         if (btn.GetChild(TitleTemplates.STAGE) is { } stage)
-            foreach (var t in stage.GetComponentsInChildren<Transform>(true))
-                t.GameObject.Layer = layer;
+            SetLayer(stage.Transform, layer);
         if (btn.GetChild("Box001")?.GetComponent<MeshRenderer>() is { } model
             && GameEngine.Current.Resources.Load<Texture2D>("Equips/" + classKey) is { } texture)
         {
             texture.FilterMode = FilterMode.Point;
             model.SharedMaterial.MainTexture = texture;
         }
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        foreach (var c in t.Children)
+            SetLayer(c, layer);
     }
 
     private static Camera? PreviewCamera(CtrlButton? btn) => btn?.GetChild("Camera")?.GetComponent<Camera>();

@@ -3,8 +3,9 @@ using Hollowdeep.Engine;
 namespace Hollowdeep.Bench;
 
 /// <summary>
-/// Floors of the largest carving budget in the floor table: the cost of the steps that share one
-/// frame (stairs, stage objects, blocks) and how many frames of tunnel growth precede them.
+/// Floors of the largest carving budget in the floor table, one after another in one engine as the
+/// game changes floors: the cost of the steps that share one frame (stairs, stage objects, blocks)
+/// and how many frames of tunnel growth precede them.
 /// </summary>
 public sealed class FloorGenBench : IBenchCase
 {
@@ -15,22 +16,26 @@ public sealed class FloorGenBench : IBenchCase
 
     public void Run(BenchReport report)
     {
-        int floor;
-        using (var probe = new GameEngine(new EngineOptions { LogToConsole = false }))
-        {
-            GameBoot.Install(probe);
-            floor = LargestFloor();
-        }
+        using var engine = new GameEngine(new EngineOptions { FixedDeltaTime = 1f / 60f, LogToConsole = false });
+        GameBoot.Install(engine);
+        var floor = LargestFloor();
         var oneFrame = new List<double>();
-        var passes = new List<double>();
-        var cells = new List<double>();
         var blocks = new List<double>();
+        var passes = new List<double>();
+        var made = new List<double>();
+        Stage? stage = null;
         for (var i = 0; i < Warmup + Floors; i++)
         {
-            using var engine = new GameEngine(new EngineOptions { FixedDeltaTime = 1f / 60f, LogToConsole = false });
-            GameBoot.Install(engine);
+            // The previous floor goes with its scene, as on a change of floor.
+            if (stage != null)
+                GameObject.Destroy(stage.GameObject);
+            engine.Step();
+            // Its garbage is collected here, not inside the timed frame.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+
             Util.Seed(i);
-            var stage = new GameObject("Stage").AddComponent<Stage>();
+            stage = new GameObject("Stage").AddComponent<Stage>();
             Stage.a = stage;
             stage.stageNum = floor;
             stage.initStageData();
@@ -38,9 +43,6 @@ public sealed class FloorGenBench : IBenchCase
             while (growth.MoveNext())
             {
             }
-            // The abandoned engines of earlier floors are collected here, not inside the timed frame.
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
             var grid = BenchStats.Time(() =>
             {
                 stage.MakeStair();
@@ -52,11 +54,12 @@ public sealed class FloorGenBench : IBenchCase
             oneFrame.Add(grid + built);
             blocks.Add(built);
             passes.Add(stage.growthPasses);
-            cells.Add(stage.XSIZE * stage.YSIZE);
+            made.Add(stage.GetComponentsInChildren<Block>().Length);
         }
         report.Figure("floor", floor);
-        report.Figure("grid-cells", cells.Max());
+        report.Figure("blocks-per-floor", BenchStats.Percentile(made, 50));
         report.Figure("one-frame-median", BenchStats.Percentile(oneFrame, 50), "ms");
+        report.Figure("one-frame-p95", BenchStats.Percentile(oneFrame, 95), "ms");
         report.Figure("one-frame-worst", oneFrame.Max(), "ms");
         report.Figure("blocks-median", BenchStats.Percentile(blocks, 50), "ms");
         report.Figure("passes-median", BenchStats.Percentile(passes, 50));

@@ -26,6 +26,8 @@ public sealed class PathHeroBench : IBenchCase
         stage.MakeMapBlock();
         engine.Step();
 
+        // A hero without a target; in the game the hero is found once and then cached.
+        Pathfind.heroTarget = () => null;
         var hero = new GameObject("hero");
         hero.Transform.Position = stage.startPosition;
         var pathfind = hero.AddComponent<Pathfind>();

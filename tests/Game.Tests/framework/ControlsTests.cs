@@ -194,6 +194,17 @@ public class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_scroll_list_takes_no_touches()
+    {
+        var s = Strip(400, vertical: false);
+        var behind = f.AddBox("behind", 0, 0, 5);
+        f.Settle();
+        s.bHide = true;
+        f.Down(0, 0);
+        Assert.Equal(new[] { "press" }, behind.log);
+    }
+
+    [Fact]
     public void A_long_strip_never_shows_past_its_ends()
     {
         var s = Strip(400, vertical: false);

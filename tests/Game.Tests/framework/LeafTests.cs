@@ -185,4 +185,15 @@ public class LeafTests : IDisposable
         Assert.True(engine.RunUntil(() => fx.bDestroyed, 20));
         Assert.Null(Effect.Load("Effect/none", Vector3.Zero));
     }
+
+    [Fact]
+    public void Settings_are_empty_without_content_and_found_once_it_is_installed()
+    {
+        Assert.Null(UFSettingData.a.defaultBorderSprite);
+        FrameworkTemplates.Install(engine);
+        Assert.NotNull(UFSettingData.a.defaultBorderSprite);
+        Assert.Equal(FrameworkTemplates.FONT_SIZE, UFSettingData.a.fontSize);
+        var frame = BorderImage.Make("box");
+        Assert.NotNull(frame.material_);
+    }
 }
