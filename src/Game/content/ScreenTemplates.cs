@@ -29,11 +29,20 @@ public static class ScreenTemplates
         go.Name = "Player";
         var body = go.AddComponent<Rigidbody>();
         body.UseGravity = false;
-        body.FreezeRotation = true;
+        // The hero walks on the floor's plane: nothing lifts him onto a wall or a stair.
+        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.2f;
-        capsule.Height = 1.2f;
-        capsule.Center = new Vector3(0, -0.1f, 0);
+        // The feet stay just above the floor tiles (their top is at −0.49), so walking never catches on a seam.
+        capsule.Height = 0.9f;
+        capsule.Center = new Vector3(0, 0, 0);
+        // What the feet tread on: stairs sit at floor level and answer to this.
+        var feet = new GameObject("feet");
+        feet.Transform.SetParent(go.Transform, false);
+        feet.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        var sole = feet.AddComponent<SphereCollider>();
+        sole.Radius = 0.15f;
+        sole.IsTrigger = true;
         var cam = new GameObject("Camera");
         cam.Transform.SetParent(go.Transform, false);
         var camera = cam.AddComponent<Camera>();
