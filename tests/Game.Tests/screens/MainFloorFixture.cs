@@ -6,8 +6,11 @@ namespace Game.Tests.screens;
 /// <summary>A headless game in the dungeon scene, with helpers that play it as a player would: touches and keys.</summary>
 internal sealed class MainFloorFixture : IDisposable
 {
+    private readonly bool bOwnFolder;
+
     public MainFloorFixture(int classIndex = 0, string? dataFolder = null, int seed = 1234)
     {
+        bOwnFolder = dataFolder == null;
         Engine = dataFolder == null
             ? TestEngine.Create()
             : new GameEngine(new EngineOptions { FixedDeltaTime = 1f / 60f, DataFolder = dataFolder, LogToConsole = false, SystemLanguage = "English" });
@@ -178,6 +181,8 @@ internal sealed class MainFloorFixture : IDisposable
     {
         var folder = Engine.App.DataFolder;
         Engine.Dispose();
+        if (!bOwnFolder)
+            return;
         try
         {
             Directory.Delete(folder, true);
