@@ -18,7 +18,10 @@ public class SceneMAIN : Tavrel.Scene
 
     private static void Build(GameEngine engine)
     {
-        Tavrel.CameraManager.Make();
+        var ui = Tavrel.CameraManager.Make();
+        // The interface is drawn over the dungeon, not instead of it.
+        if (ui.GetComponent<Camera>() is { } uiCamera)
+            uiCamera.ClearFlags = CameraClearFlags.Depth;
         Character.UsePathFollower(go => new GridPath(go.AddComponent<Pathfind>()));
         var scene = new GameObject("SceneMAIN").AddComponent<SceneMAIN>();
 
@@ -39,7 +42,7 @@ public class SceneMAIN : Tavrel.Scene
         ItemManager.floorNumber = () => Stage.a?.stageNum ?? 1;
         ItemManager.floorHide = b => { if (Stage.a is { } st) st.bHide = b; };
         Player.HeroStarting = DressHero;
-        scene.playerCamera = hero.Transform.Find("Camera")?.GameObject.GetComponent<Camera>();
+        scene.playerCamera = GameObject.Find("Camera")?.GetComponent<Camera>();
 
         Obj.Load(ScreenTemplates.STAGE);
 
