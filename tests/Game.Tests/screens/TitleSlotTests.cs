@@ -84,9 +84,11 @@ public class TitleSlotTests
         f.Seconds(3);
         f.Click("save/btn1");
         Assert.Equal(1, GameSave.selectLoadSlotNumber);
-        Assert.Equal(-1, title.startedStory);
         Assert.True(title.bStartGame);
-        Assert.Equal(new[] { SceneTITLE.MAIN }, f.mainLoads);
+        Assert.Equal(-1, LoadingScreen.a!.storyIndex);
+        Assert.Equal(SceneTITLE.MAIN, LoadingScreen.a.nextSceneName);
+        f.Seconds(0.3f);
+        Assert.Equal(SceneTITLE.MAIN, f.engine.Scenes.ActiveScene);
     }
 
     [Fact]
