@@ -92,6 +92,26 @@ public class TitleSlotTests
     }
 
     [Fact]
+    public void The_trophy_opens_the_achievements_and_escape_closes_them_without_quitting()
+    {
+        using var f = new TitleFixture();
+        f.Open();
+        f.Seconds(3);
+        f.Click("save/achieve");
+        f.Seconds(0.1f);
+        var window = GameObject.FindObjectOfType<AchievementWindow>();
+        Assert.NotNull(window);
+        Assert.Equal(20, window!.list.Length);
+
+        f.Click("save/btn0");
+        Assert.False(f.Find("select").ActiveSelf);
+        f.engine.Input.PressKey(KeyCode.Escape);
+        f.engine.Run(2);
+        Assert.Null(GameObject.FindObjectOfType<AchievementWindow>());
+        Assert.False(f.engine.App.QuitRequested);
+    }
+
+    [Fact]
     public void Escape_quits()
     {
         using var f = new TitleFixture();
