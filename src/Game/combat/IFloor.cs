@@ -13,7 +13,8 @@ public interface IFloor
 
     bool bLoadingDone { get; }
 
-    bool bHide { get; }
+    /// <summary>A full-screen window covers the floor: play stops until it is cleared.</summary>
+    bool bHide { get; set; }
 
     Vector3 GetNearestWay(Vector3 position);
 

@@ -8,7 +8,17 @@ public sealed class OpenFloor : IFloor
 {
     private bool _bPause;
 
-    public bool bHide { get; set; }
+    private bool _bHide;
+
+    public bool bHide
+    {
+        get => _bHide;
+        set
+        {
+            _bHide = value;
+            _bPause = value || _bPause;
+        }
+    }
 
     public bool bPause
     {

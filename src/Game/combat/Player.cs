@@ -73,6 +73,9 @@ public partial class Player : Character, ISerialize
             transform.GetChild(0).GameObject.AddComponent<EventController>();
         GetClassData(GameSave.LoadGameData(GameSave.selectLoadSlotNumber));
         HeroStarting?.Invoke(this);
+        // Without a weapon from the item manager the hero swings bare-handed, once a second.
+        if (!charstat.ContainsKey("AttackSpeed"))
+            attackSpeed = 1;
         LeftBonusDamageInTurn = damageBonus;
     }
 

@@ -6,7 +6,11 @@ using System.Globalization;
 /// </summary>
 public partial class ItemInfo : Obj
 {
-    public string namestr = "", datastr = "", price = "", weight = "";
+    public Tavrel.Text namestr = null!, datastr = null!, price = null!, weight = null!;
+
+    public Image? icon;
+
+    public BorderImage? image;
 
     public Item? item;
 
@@ -17,6 +21,12 @@ public partial class ItemInfo : Obj
 
     public override void OnAwake()
     {
+        namestr = ItemLabel.Child(this, "name", new System.Numerics.Vector3(0, 0, -1));
+        datastr = ItemLabel.Child(this, "data", new System.Numerics.Vector3(0, -12, -1));
+        price = ItemLabel.Child(this, "price", new System.Numerics.Vector3(0, -40, -1));
+        weight = ItemLabel.Child(this, "weight", new System.Numerics.Vector3(30, -40, -1));
+        icon = GetChild<Image>("icon");
+        image = GetChild<BorderImage>("border");
         SetPos(-g.w, g.hh);
         bHide = true;
     }
@@ -52,20 +62,29 @@ public partial class ItemInfo : Obj
             _ => Equipment.a?.GetEquipSlot(it)?.item,
         };
         bHide = false;
-        namestr = it.name;
-        datastr = it is Spell sp ? SpellText(sp) : ItemText(it, c);
-        price = N(shopPrice != 0 ? shopPrice : it.price);
-        weight = N(it.weight);
-        frameWidth = Math.Max(namestr.Length * 6 + 10, Longest(datastr) * 5 + 27);
-        frameHeight = Math.Max(datastr.Split('\n').Length * 9 + 18, 50);
+        if (icon != null)
+            icon.sprite = it.sprite;
+        namestr.text = it is Scroll sc && !(ItemManager.hero?.IsKnowSkill(sc) ?? true) ? "???" : it.name;
+        datastr.text = it is Spell sp ? SpellText(sp) : ItemText(it, c);
+        price.text = N(shopPrice != 0 ? shopPrice : it.price);
+        weight.text = N(it.weight);
+        frameWidth = Math.Max(namestr.width + 10, datastr.width + 27);
+        frameHeight = Math.Max(datastr.height + 18, 50);
+        if (image != null)
+        {
+            // The frame's corner sits up and left of the description; the frame itself is centred.
+            image.SetMeshScale(frameWidth, frameHeight);
+            float fx = datastr.x - 22, fy = datastr.y + 14;
+            image.SetPos(fx + frameWidth / 2, fy - frameHeight / 2);
+            price.SetPos(fx + frameWidth - 4, fy - frameHeight + 8);
+            weight.SetPos(fx + frameWidth - 24, fy - frameHeight + 8);
+        }
         SetScale(0.001f);
         var pop = new TweenDelay(bQuick ? 0.3f : 0.01f);
         pop.Next(new TweenScale(1, 1, 1, 0.1f));
         AddTween(pop);
         SetPos();
     }
-
-    private static int Longest(string text) => text.Split('\n').Max(l => l.Length);
 
     /// <summary>Beside the item, kept on screen; run every frame so it follows a drag.</summary>
     public void SetPos()

@@ -38,28 +38,28 @@ public partial class ItemManager : Obj, ISerialize
         set => Shared.hero = value;
     }
 
-    /// <summary>Shows a one-button message; the scene wires it to its popup, until then it is logged.</summary>
+    /// <summary>Replaces the one-button popup (a test listens here); null shows the popup.</summary>
     public static Action<string>? popup
     {
         get => Shared.popup;
         set => Shared.popup = value;
     }
 
-    /// <summary>The floor's number; the floor wires it, 1 until then.</summary>
+    /// <summary>Overrides the floor's number (for a scene without a floor); otherwise the floor's own.</summary>
     public static Func<int>? floorNumber
     {
         get => Shared.floorNumber;
         set => Shared.floorNumber = value;
     }
 
-    /// <summary>Hides or shows the 3D floor behind the inventory box.</summary>
+    /// <summary>Replaces hiding the 3D floor behind the inventory box; null uses the floor's own hide flag.</summary>
     public static Action<bool>? floorHide
     {
         get => Shared.floorHide;
         set => Shared.floorHide = value;
     }
 
-    public static int stageNum => floorNumber?.Invoke() ?? 1;
+    public static int stageNum => floorNumber?.Invoke() ?? Stage.a?.stageNum ?? 1;
 
     /// <summary>A one-button message with a localised string.</summary>
     public static void ShowPopup(int n)
@@ -68,7 +68,7 @@ public partial class ItemManager : Obj, ISerialize
         if (popup != null)
             popup(text);
         else
-            GameEngine.Current.Log.Info("popup: " + text);
+            SimplePopup.Make(text, SimplePopup.OK);
     }
 
     public Inventory? inventory;

@@ -67,15 +67,20 @@ public static class LootDraw
     public static int DrawType(float[] weights)
     {
         var t = Util.RateList(weights);
+        if (weights.Sum() <= 0)
+            return t;
         while (t > 0 && weights[t] <= 0)
             t--;
         return t;
     }
 
     /// <summary>An item identifier; a negative type is drawn, a negative level means the floor's number.</summary>
-    public static int AddItemID(int grade, float specialRate, int type, int targetLevel)
+    public static int AddItemID(int grade, float specialRate, int type, int targetLevel) =>
+        AddItemID(grade, specialRate, type, targetLevel, ItemManager.stageNum);
+
+    /// <summary>The draw for a given floor number.</summary>
+    public static int AddItemID(int grade, float specialRate, int type, int targetLevel, int floor)
     {
-        var floor = ItemManager.stageNum;
         if (targetLevel < 0)
             targetLevel = floor;
         if (type < 0)
@@ -181,11 +186,14 @@ public static class LootDraw
     /// Gives the hero an item (drawn when <paramref name="id"/> is −1) and flies a copy of it from
     /// <paramref name="position"/> to the inventory button. Drawn arrows and scrolls come in small stacks.
     /// </summary>
-    public static Item? AddItem(Vector3 position, int grade, float specialrate, int id)
+    public static Item? AddItem(Vector3 position, int grade, float specialrate, int id) =>
+        AddItem(position, grade, specialrate, id, ItemManager.stageNum);
+
+    public static Item? AddItem(Vector3 position, int grade, float specialrate, int id, int floor)
     {
         var drawn = id == -1;
         if (drawn)
-            id = AddItemID(grade, specialrate, -1, -1);
+            id = AddItemID(grade, specialrate, -1, -1, floor);
         var inv = ItemManager.a?.Inven;
         if (inv == null)
             return null;

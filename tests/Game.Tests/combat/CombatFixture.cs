@@ -71,7 +71,7 @@ internal sealed class ScriptedRandom : Random
 /// <summary>A headless engine with a hero of a chosen class and helpers to make other characters.</summary>
 internal sealed class CombatFixture : IDisposable
 {
-    public CombatFixture(int classIndex = 0, bool withHero = true)
+    public CombatFixture(int classIndex = 0, bool withHero = true, bool withBody = false)
     {
         Engine = TestEngine.Create();
         Engine.MakeCurrent();
@@ -83,7 +83,7 @@ internal sealed class CombatFixture : IDisposable
         Player.HeroStarting = hero => hero.attackSpeed = 1;
         if (withHero)
         {
-            Hero = MakeHero();
+            Hero = MakeHero(withBody);
             Engine.Step();
         }
     }
@@ -92,10 +92,15 @@ internal sealed class CombatFixture : IDisposable
     public OpenFloor Floor { get; }
     public Player Hero { get; private set; } = null!;
 
-    public Player MakeHero()
+    public Player MakeHero(bool withBody = false)
     {
         var go = new GameObject("Player");
         TestModel.Attach(go);
+        if (withBody)
+        {
+            go.AddComponent<SphereCollider>().Radius = 0.2f;
+            go.AddComponent<Rigidbody>();
+        }
         return go.AddComponent<Player>();
     }
 

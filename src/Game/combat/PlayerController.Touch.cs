@@ -1,0 +1,167 @@
+using System.Numerics;
+using Hollowdeep.Engine;
+
+/// <summary>What a touch means: a monster to fight, a block to break, or a place to walk to.</summary>
+public partial class PlayerController
+{
+    public const float PICK_RADIUS = 0.24f;
+    public const float TARGET_PICK_RADIUS = 0.4f;
+
+    private readonly List<RaycastHit> hits = new();
+
+    /// <summary>The inventory window covers the floor: touches on the world mean nothing.</summary>
+    public Func<bool>? bInventoryOpen;
+
+    public override void OnAwake()
+    {
+        targetMark = Obj.Load("Prefabs/target");
+        if (targetMark == null)
+            return;
+        targetMark.Transform.LocalScale = new Vector3(0.04f, 0.04f, 0.04f);
+        targetMark.AddTween(new TweenScale(0.02f, 0.02f, 0.02f, 0.4f).Pingpong(-1));
+        targetMark.SetActive(false);
+    }
+
+    public override bool IsBound(float px, float py) => true;
+
+    private static bool bReady => Character.floor.bLoadingDone;
+
+    public override void OnPress()
+    {
+        if (!bReady)
+            return;
+        bZoom = false;
+        var hero = Player.a;
+        if (hero == null || hero.bStun || hero.currentSpellArmed)
+            return;
+        GetDestination();
+        Character.floor.bPause = false;
+    }
+
+    public override void OnDrag()
+    {
+        if (!bReady)
+            return;
+        if (Tavrel.Scene.a?.zoomEvent is { } zoom)
+        {
+            Zoom((zoom.dx + zoom.dy) * 0.02f);
+            return;
+        }
+        var hero = Player.a;
+        if (bZoom || hero == null || hero.bStun || hero.currentSpellArmed)
+            return;
+        GetDestination();
+        Character.floor.bPause = false;
+    }
+
+    public override void OnRelease()
+    {
+        var hero = Player.a;
+        if (bZoom || hero == null || !hero.currentSpellArmed)
+            return;
+        // Spell targeting arrives with the spell book.
+    }
+
+    private Ray PointerRay() =>
+        viewCamera!.ScreenPointToRay(Engine.Input.PointerPosition);
+
+    private static Vector3 OnPlane(Ray ray, float y)
+    {
+        if (MathF.Abs(ray.Direction.Y) < 1e-6f)
+            return ray.Origin;
+        var t = (y - ray.Origin.Y) / ray.Direction.Y;
+        return ray.GetPoint(t);
+    }
+
+    public void GetDestination()
+    {
+        if (bInventoryOpen?.Invoke() == true || viewCamera == null)
+            return;
+        var hero = Player.a;
+        if (hero == null)
+            return;
+        var ray = PointerRay();
+        hero.target = null;
+        var floorPoint = OnPlane(ray, -0.5f);
+        var ground = OnPlane(ray, 0);
+
+        Unit? chosen = null;
+        var best = float.MaxValue;
+        hits.Clear();
+        Engine.Physics.SphereCastAll(ray, PICK_RADIUS, hits, float.PositiveInfinity, includeTriggers: false);
+        foreach (var h in hits)
+        {
+            var u = h.GameObject.GetComponent<Unit>();
+            if (u == null || u == hero || !u.bTargetable)
+                continue;
+            var d = Vector3.Distance(u.position, ground);
+            if (d < best)
+            {
+                best = d;
+                chosen = u;
+            }
+        }
+
+        if (chosen != null)
+        {
+            var at = chosen.position with { Y = hero.position.Y };
+            var dist = Vector3.Distance(hero.position, at);
+            if (chosen is Character monster)
+            {
+                hero.target = monster;
+                if (dist < hero.attackRange + monster.size && hero.state != Character.State.ATTACK)
+                {
+                    if (hero.IsAttackable())
+                        hero.DoAttack(1);
+                    else
+                        hero.target = null;
+                    hero.StopWalk();
+                }
+                return;
+            }
+            // Any other targetable unit is a breakable block.
+            hero.target = chosen;
+            if (dist < 0.8f && !hero.bAttacking)
+            {
+                hero.DoAttack(1);
+                hero.StopWalk();
+            }
+            return;
+        }
+
+        checkColl = 0;
+        hero.SetDestination(floorPoint);
+        if (targetMark != null)
+        {
+            var dest = hero.pathfind.destinationVector;
+            targetMark.Transform.Position = new Vector3(dest.X, -0.35f, dest.Z);
+            targetMark.SetActive(true);
+        }
+    }
+
+    /// <summary>The targetable object of kind <typeparamref name="T"/> under the pointer, nearest the aim point.</summary>
+    public T? GetTarget<T>() where T : Unit
+    {
+        if (viewCamera == null)
+            return null;
+        var ray = PointerRay();
+        var aim = OnPlane(ray, -0.5f);
+        T? found = null;
+        var best = float.MaxValue;
+        hits.Clear();
+        Engine.Physics.SphereCastAll(ray, TARGET_PICK_RADIUS, hits, float.PositiveInfinity, includeTriggers: false);
+        foreach (var h in hits)
+        {
+            var u = h.GameObject.GetComponent<T>();
+            if (u == null || !u.bTargetable)
+                continue;
+            var d = Vector3.Distance(u.position, aim);
+            if (d < best)
+            {
+                best = d;
+                found = u;
+            }
+        }
+        return found;
+    }
+}

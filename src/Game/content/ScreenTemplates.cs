@@ -1,0 +1,93 @@
+using System.Numerics;
+using Hollowdeep.Engine;
+
+/// <summary>The templates of the dungeon screen: the floor object, the hero and the loading curtain.</summary>
+public static class ScreenTemplates
+{
+    public const string STAGE = "Prefabs/Stage";
+
+    /// <summary>The hero's size against the one-unit cells of the floor.</summary>
+    public const float HERO_SCALE = 0.4f;
+
+    public static void Install(GameEngine engine)
+    {
+        var res = engine.Resources;
+        res.RegisterTemplate(STAGE, () =>
+        {
+            var go = new GameObject("Stage");
+            go.AddComponent<Stage>();
+            return go;
+        });
+        res.RegisterTemplate(LoadingScreen.RESOURCE, BuildCurtain);
+        SceneMAIN.Register(engine);
+    }
+
+    /// <summary>
+    /// The hero: the box model as first child and a body that walls stop; and beside him the
+    /// camera that looks at him, "Camera". Sizes below are world sizes, divided by the hero's scale.
+    /// </summary>
+    public static GameObject MakeHero()
+    {
+        var go = Obj.Load(ModelTemplates.Hero) ?? new GameObject("hero");
+        go.Name = "Player";
+        const float k = 1 / HERO_SCALE;
+        go.Transform.LocalScale = new Vector3(HERO_SCALE);
+        var body = go.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        // The hero walks on the floor's plane: nothing lifts him onto a wall or a stair.
+        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.2f * k;
+        // The feet stay just above the floor tiles (their top is at −0.49), so walking never catches on a seam.
+        capsule.Height = 0.9f * k;
+        capsule.Center = new Vector3(0, 0, 0);
+        // What the feet tread on: stairs sit at floor level and answer to this.
+        var feet = new GameObject("feet");
+        feet.Transform.SetParent(go.Transform, false);
+        feet.Transform.LocalPosition = new Vector3(0, -0.5f * k, 0);
+        var sole = feet.AddComponent<SphereCollider>();
+        sole.Radius = 0.15f * k;
+        sole.IsTrigger = true;
+        var cam = new GameObject("Camera");
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 51.5f;
+        camera.NearClipPlane = 0.05f;
+        camera.FarClipPlane = 100f;
+        camera.BackgroundColor = new Color(0.02f, 0.02f, 0.03f);
+        go.AddComponent<Player>();
+        return go;
+    }
+
+    private static GameObject BuildCurtain()
+    {
+        var go = new GameObject("load");
+        go.Transform.Position = new Vector3(0, 0, -900);
+
+        var image = new GameObject("image");
+        image.Transform.SetParent(go.Transform, false);
+        image.AddComponent<SpriteRenderer>().Sprite = FrameworkArt.Get("white");
+        var img = image.AddComponent<Image>();
+        img.transform.LocalScale = new Vector3(g.w / 4 + 4, g.h / 4 + 4, 1);
+        img.color = new Color(0, 0, 0, 0);
+
+        Label(go, "tip", "", 9, new Vector3(0, 0, -1));
+        var load = Label(go, "loading", "loading", 8, new Vector3(g.hw - 4, 4 - g.hh, -1));
+        load.anchor = Anchor.LowerRight;
+        go.AddComponent<LoadingScreen>();
+        return go;
+    }
+
+    private static Tavrel.Text Label(GameObject parent, string name, string str, float size, Vector3 local)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = local;
+        var tm = go.AddComponent<TextMesh>();
+        tm.Font = UFSettingData.a.font;
+        tm.Text = str;
+        tm.RichText = true;
+        var t = go.AddComponent<Tavrel.Text>();
+        t._fontSize = size;
+        return t;
+    }
+}

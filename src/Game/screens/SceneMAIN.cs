@@ -1,0 +1,81 @@
+using System.Numerics;
+using Hollowdeep.Engine;
+
+/// <summary>
+/// The dungeon scene: the floor, the hero with his camera, the controller that drives both, the
+/// rest button and the corner buttons. The whole scene is built again for every floor.
+/// </summary>
+public class SceneMAIN : Tavrel.Scene
+{
+    public const string NAME = "MAIN";
+
+    public Camera? playerCamera;
+    public float mapScale = 30;
+    public bool bPauseButtonImage = true;
+    public Light? mapLight;
+
+    public static void Register(GameEngine engine) => engine.Scenes.Register(NAME, Build);
+
+    private static void Build(GameEngine engine)
+    {
+        var ui = Tavrel.CameraManager.Make();
+        // The interface is drawn over the dungeon, not instead of it.
+        if (ui.GetComponent<Camera>() is { } uiCamera)
+            uiCamera.ClearFlags = CameraClearFlags.Depth;
+        Character.UsePathFollower(go => new GridPath(go.AddComponent<Pathfind>()));
+        var scene = new GameObject("SceneMAIN").AddComponent<SceneMAIN>();
+
+        var light = new GameObject("mapLight").AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Transform.LocalEulerAngles = new Vector3(50, 30, 0);
+        light.Intensity = 0;
+        var ambient = new GameObject("ambient").AddComponent<Light>();
+        ambient.Type = LightType.Ambient;
+        ambient.Intensity = 0.9f;
+        scene.mapLight = light;
+
+        new GameObject("ItemManager").AddComponent<ItemManager>();
+        var hero = ScreenTemplates.MakeHero();
+        var player = hero.GetComponent<Player>()!;
+        player.gear = new EquipmentGear();
+        ItemManager.hero = player;
+        ItemManager.floorNumber = () => Stage.a?.stageNum ?? 1;
+        ItemManager.floorHide = b => { if (Stage.a is { } st) st.bHide = b; };
+        Player.HeroStarting = DressHero;
+        scene.playerCamera = GameObject.Find("Camera")?.GetComponent<Camera>();
+
+        Obj.Load(ScreenTemplates.STAGE);
+
+        var pc = new GameObject("PlayerController").AddComponent<PlayerController>();
+        pc.viewCamera = scene.playerCamera;
+        pc.mapLight = light;
+        pc.transform.Position = new Vector3(0, 0, 1000);
+        pc.mapSize = () => Stage.a?.mapSize ?? 0;
+
+        var rest = new GameObject("timeskip").AddComponent<CtrlTimeSkip>();
+        rest.transform.Position = new Vector3(0, 0, 50);
+    }
+
+    /// <summary>The items are restored or handed out, and the model put on what the hero wears.</summary>
+    private static void DressHero(Player hero)
+    {
+        var items = ItemManager.a;
+        if (items == null)
+            return;
+        items.Init();
+        var eq = items.Equip;
+        if (eq == null)
+            return;
+        if (eq.equip[0]?.item is Weapon w)
+            hero.EquipWeapon(w.prefab, false);
+        if (eq.equip[1]?.item is Shield s)
+            hero.EquipWeapon(s.prefab, true);
+        if (eq.equip[2]?.item is Armor armour)
+            hero.EquipArmor(armour.texturename);
+        if (eq.equip[3]?.item is Armor hat)
+            hero.EquipHat(hat.texturename);
+        hero.SetEquip();
+    }
+
+    public override bool OnKeyPress(int keycode) => true;
+}
