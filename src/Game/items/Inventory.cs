@@ -174,7 +174,10 @@ public partial class Inventory : Tavrel.Control
             bHide = !value;
             if (!value)
                 onHidden?.Invoke();
-            ItemManager.floorHide?.Invoke(value);
+            if (ItemManager.floorHide != null)
+                ItemManager.floorHide(value);
+            else
+                Character.floor.bHide = value;
             if (value)
                 SetInfoText();
             else

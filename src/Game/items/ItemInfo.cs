@@ -72,8 +72,12 @@ public partial class ItemInfo : Obj
         frameHeight = Math.Max(datastr.height + 18, 50);
         if (image != null)
         {
+            // The frame's corner sits up and left of the description; the frame itself is centred.
             image.SetMeshScale(frameWidth, frameHeight);
-            image.SetPos(datastr.x - 22, datastr.y + 14);
+            float fx = datastr.x - 22, fy = datastr.y + 14;
+            image.SetPos(fx + frameWidth / 2, fy - frameHeight / 2);
+            price.SetPos(fx + frameWidth - 4, fy - frameHeight + 8);
+            weight.SetPos(fx + frameWidth - 24, fy - frameHeight + 8);
         }
         SetScale(0.001f);
         var pop = new TweenDelay(bQuick ? 0.3f : 0.01f);

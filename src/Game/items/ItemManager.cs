@@ -52,7 +52,7 @@ public partial class ItemManager : Obj, ISerialize
         set => Shared.floorNumber = value;
     }
 
-    /// <summary>Hides or shows the 3D floor behind the inventory box.</summary>
+    /// <summary>Replaces hiding the 3D floor behind the inventory box; null uses the floor's own hide flag.</summary>
     public static Action<bool>? floorHide
     {
         get => Shared.floorHide;

@@ -122,8 +122,8 @@ public class ItemSlot : CtrlButton
             else
             {
                 SwapItem(equipt);
-                if (item is null)
-                    inv?.RemoveSlot(this);
+                if (item is null && inv != null && inv.list.Contains(this))
+                    inv.RemoveSlot(this);
             }
             return;
         }

@@ -97,5 +97,5 @@ public class Spell : Item
     public override void Unequip() { }
 
     /// <summary>Applies the spell to a target; the effects come with the spell rules.</summary>
-    public virtual void Cast(Unit target) { }
+    public virtual void Cast(Character target) { }
 }

@@ -180,4 +180,24 @@ public class LootDrawTests
         Assert.Equal(0, Item.additemnumber);
         Assert.Single(Hollowdeep.Engine.GameObject.FindObjectsOfType<Item>(), i => i.type == 13);
     }
+
+    /// <summary>Every draw lands on the very top of its range.</summary>
+    private sealed class TopRandom : Random
+    {
+        public override int Next(int minValue, int maxValue) => maxValue - 1;
+
+        public override long NextInt64(long minValue, long maxValue) => maxValue - 1;
+    }
+
+    [Theory]
+    [InlineData(100, 0)]
+    [InlineData(99, 12)]
+    [InlineData(2, 11)]
+    [InlineData(201, 8)]
+    public void ADrawAtTheVeryTopNeverLandsOnAForbiddenType(int grade, int expected)
+    {
+        using var f = new ItemFixture();
+        Util.SetRandom(new TopRandom());
+        Assert.Equal(expected, LootDraw.DrawType(LootDraw.TypeWeights(grade, 10, 10, null)));
+    }
 }
