@@ -14,9 +14,7 @@ public static partial class HudTemplates
         var go = new GameObject(Minimap.NAME);
         go.Transform.Position = new Vector3(0, 0, MINIMAP_Z);
 
-        var frame = Child(go, "frame", Vector3.Zero).AddComponent<BorderImage>();
-        if (FrameworkArt.Get("frame") is { } s)
-            frame.Init(s);
+        Child(go, "frame", Vector3.Zero).AddComponent<BorderImage>().Init(MapFrame());
 
         Child(go, "Clipping", Vector3.Zero).AddComponent<Clipping>();
 
@@ -36,6 +34,10 @@ public static partial class HudTemplates
         go.AddComponent<Minimap>();
         return go;
     }
+
+    // A light rim round a faintly white pane: the floor number, drawn dark, reads on it.
+    private static Sprite MapFrame() => Drawn("mapframe", 12, 12, new Vector2(0.5f, 0.5f), new Vector4(3), (x, y) =>
+        Math.Min(Math.Min(x, y), Math.Min(11 - x, 11 - y)) < 2 ? Util.Color(0xFFF4F0E8) : Util.Color(0x70FFFFFF));
 
     // A small light triangle in the lower-left corner, pivoted at that corner.
     private static Sprite Grip() => Drawn("grip", 7, 7, Vector2.Zero, Vector4.Zero, (x, y) =>
