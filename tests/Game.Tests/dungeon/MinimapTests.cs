@@ -217,3 +217,54 @@ public class MinimapTests
         Assert.True(r.map.IsBound(x, y));
     }
 }
+
+public class MinimapInDungeonTests
+{
+    private static uint Pixel(Minimap m, int x, int z) => m.oritex!.GetPixel32(x + m.offsetX, z + m.offsetY).ToArgb();
+
+    [Fact]
+    public void The_map_shows_when_the_curtain_lifts_and_is_redrawn_the_same_after_a_reload()
+    {
+        using var f = new Game.Tests.screens.MainFloorFixture();
+        LoadingScreen.On(SceneMAIN.NAME, -1);
+        Assert.True(f.StepUntil(() => Stage.a is { bLoadingDone: true }));
+        f.Steps(2);
+        var map = Minimap.a!;
+        Assert.True(map.bHide); // still under the curtain
+        f.PressAnyKey();
+        Assert.True(map.bInit);
+        Assert.False(map.bHide);
+        Assert.Equal(Stage.Cell(f.hero.position.X), map.prePCX);
+        Assert.Equal(0xFFFFFF00u, Pixel(map, map.prePCX, map.prePCY));
+
+        // A few more cells come into sight, and the game is saved as it goes.
+        var s = f.stage;
+        var seen = new List<(int x, int z)>();
+        for (var x = s.mapBound.x; x <= s.mapBound.w && seen.Count < 6; x++)
+            for (var z = s.mapBound.y; z <= s.mapBound.h && seen.Count < 6; z++)
+                if (s.IsOpen(x, z) && !s.GetSeenTile(new Vector3(x, 0, z)))
+                {
+                    s.SetSeenTile(new Vector3(x, 0, z));
+                    seen.Add((x, z));
+                }
+        Assert.NotEmpty(seen);
+        var before = new Dictionary<(int, int), uint>();
+        for (var x = s.mapBound.x; x <= s.mapBound.w; x++)
+            for (var z = s.mapBound.y; z <= s.mapBound.h; z++)
+                if ((x, z) != (map.prePCX, map.prePCY))
+                    before[(x, z)] = Pixel(map, x, z);
+        foreach (var c in seen)
+            Assert.Equal(Minimap.CellColor(s.CellValue(c.x, c.z)), before[c]);
+        Assert.True(GameSave.SaveGameData());
+
+        LoadingScreen.On(SceneMAIN.NAME, -1);
+        Assert.True(f.StepUntil(() => Stage.a is { bLoadingDone: true } st && st != s));
+        f.PressAnyKey();
+        var again = Minimap.a!;
+        Assert.NotSame(map, again);
+        Assert.True(again.bInit);
+        foreach (var (cell, argb) in before)
+            if (cell != (again.prePCX, again.prePCY))
+                Assert.Equal(argb, Pixel(again, cell.Item1, cell.Item2));
+    }
+}
