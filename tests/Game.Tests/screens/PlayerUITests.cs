@@ -231,3 +231,21 @@ public class PlayerUITests
         Assert.Null(GameObject.FindObjectOfType<Tooltip>());
     }
 }
+
+public class PlayerUIInDungeonTests
+{
+    [Fact]
+    public void The_dungeon_scene_gets_one_HUD_and_one_map_which_read_its_hero()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        HudTemplates.Join(); // a scene that already has them gets no second pair
+        f.Steps(2);
+        Assert.Single(GameObject.FindObjectsOfType<PlayerUI>(true));
+        Assert.Single(GameObject.FindObjectsOfType<Minimap>(true));
+        var ui = PlayerUI.a!;
+        Assert.Equal(PlayerUI.HPText(f.hero.hp, f.hero.maxhp), ui.hpnum!.text);
+        Assert.Equal("Lv." + f.hero.level, ui.lvnum!.text);
+        Assert.False(ui.pauseImage!.bHide); // an idle hero stops time
+    }
+}
