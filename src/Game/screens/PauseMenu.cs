@@ -125,9 +125,12 @@ public class PauseMenu : Tavrel.Control
         if (h == null)
             return "";
         return string.Format(CultureInfo.InvariantCulture, format,
-            h.level, h.classText, stageNum, h.maxstage, (int)h.turn, h.travelRange,
+            h.level, ClassName(), stageNum, h.maxstage, (int)h.turn, h.travelRange,
             h.getGoldNum, h.eatFoodNum, h.takeDamageNum, h.slainMonsterNum, h.openDoorNum, h.brokeBoxNum);
     }
+
+    /// <summary>The hero's class as the player's language names it ("Fighter").</summary>
+    public static string ClassName() => Res.GetString(Player.className) ?? Player.className;
 
     /// <summary>Leaving asks first; nothing is saved on the way out, as the game saves as it goes.</summary>
     public static void AskBackToTitle() =>

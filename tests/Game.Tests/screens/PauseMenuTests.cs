@@ -82,7 +82,7 @@ public class PauseMenuTests
         h.brokeBoxNum = 1;
         r.Open();
         Assert.Equal(
-            $"Lv.3 {h.classText}\nFloor 4 (deepest 6)\nTurns 12\nDistance 34.5\nGold gained 50\nFood eaten 2\n" +
+            "Lv.3 Fighter\nFloor 4 (deepest 6)\nTurns 12\nDistance 34.5\nGold gained 50\nFood eaten 2\n" +
             "Damage taken 8\nMonsters slain 9\nDoors opened 3\nBoxes broken 1",
             r.menu.text!.text);
         Assert.Equal(1, r.menu.text.transform.LocalScale.X);
