@@ -88,7 +88,10 @@ public static class ItemTemplates
             sr.Size = new Vector2(17, 17);
         }
         var quick = bar.AddComponent<Quickbar>();
+        // The bag in the corner where loot flies to; it opens and closes both boxes.
+        var bag = Button(root, "btnInventory", "bag", new Vector3(g.hw - 8, 8 - g.hh, -5));
         var mgr = root.AddComponent<ItemManager>();
+        bag.AddListener("OnClick", () => mgr.bShowEquip = !mgr.bShowEquip);
         mgr.inventory = inven;
         mgr.equipment = equip;
         mgr.quickbar = quick;

@@ -6,7 +6,8 @@ public partial class ItemManager
     {
         hero = new PlayerItemHero(p);
         p.gear = new ItemGear();
-        var mgr = a;
+        // A dungeon scene that did not bring the item views gets them now, before the items load.
+        var mgr = a ?? Obj.Load<ItemManager>(ItemTemplates.MANAGER);
         if (mgr == null)
             return;
         mgr.Init();
