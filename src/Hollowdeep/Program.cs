@@ -51,7 +51,10 @@ public static class Program
         {
             using var game = new GameHost(engine, host);
             // The scene is built once the device exists, so text is measured with the real fonts.
-            game.Ready += g => g.Engine.Scenes.LoadImmediate(scene);
+            if (MainStart.Handles(scene))
+                game.Ready += g => MainStart.Begin(g.Engine, options, check);
+            else
+                game.Ready += g => g.Engine.Scenes.LoadImmediate(scene);
             game.Run();
         }
         catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)

@@ -24,6 +24,8 @@ public sealed partial class GameHost : Game
     private double lastFrame;
     private int framesDrawn;
     private bool exiting;
+    private RenderTarget2D? frameTarget;
+    private SpriteBatch? batch;
 
     public GameHost(GameEngine engine, HostOptions options)
     {
@@ -73,7 +75,14 @@ public sealed partial class GameHost : Game
         var rendering = engine.GetSystem<RenderingSystem>() ?? engine.AddSystem(new RenderingSystem(engine));
         Renderer = new SceneRenderer(GraphicsDevice, engine.Log, () => rendering.DefaultFont);
         rendering.FontMetrics = Renderer.Fonts;
-        engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        if (options.Screenshot != null)
+        {
+            // A picture of the size asked for, whatever size the window system grants the window.
+            frameTarget = new RenderTarget2D(GraphicsDevice, settings.Width, settings.Height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+            Renderer.ScreenTarget = frameTarget;
+            batch = new SpriteBatch(GraphicsDevice);
+        }
+        SyncScreen();
         engine.Screen.FullScreen = graphics.IsFullScreen;
         Audio = AudioOutput.Open(engine, options.Silent);
         Ready?.Invoke(this);
@@ -108,6 +117,8 @@ public sealed partial class GameHost : Game
             SaveScreenshot(options.Screenshot);
             Quit();
         }
+        if (frameTarget != null)
+            ShowFrameTarget(frameTarget);
         else if (options.Frames > 0 && framesDrawn >= options.Frames)
             Quit();
         if (AfterFrame != null && !AfterFrame(this))
@@ -115,12 +126,23 @@ public sealed partial class GameHost : Game
         base.Draw(gameTime);
     }
 
-    /// <summary>Writes what is on the back buffer now as a PNG.</summary>
+    /// <summary>Writes the frame just drawn as a PNG.</summary>
     public void SaveScreenshot(string file)
     {
-        int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        var data = new XnaColor[w * h];
-        GraphicsDevice.GetBackBufferData(data);
+        int w, h;
+        XnaColor[] data;
+        if (frameTarget != null)
+        {
+            (w, h) = (frameTarget.Width, frameTarget.Height);
+            data = new XnaColor[w * h];
+            frameTarget.GetData(data);
+        }
+        else
+        {
+            (w, h) = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            data = new XnaColor[w * h];
+            GraphicsDevice.GetBackBufferData(data);
+        }
         for (var i = 0; i < data.Length; i++)
             data[i].A = 255;
         using var tex = new Microsoft.Xna.Framework.Graphics.Texture2D(GraphicsDevice, w, h);
@@ -154,6 +176,8 @@ public sealed partial class GameHost : Game
         {
             Renderer?.Dispose();
             Audio?.Dispose();
+            frameTarget?.Dispose();
+            batch?.Dispose();
         }
         base.Dispose(disposing);
     }
@@ -174,7 +198,25 @@ public sealed partial class GameHost : Game
             graphics.PreferredBackBufferHeight = b.Height;
             graphics.ApplyChanges();
         }
-        engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        SyncScreen();
+    }
+
+    /// <summary>The engine's screen is the back buffer, or the picture target when there is one.</summary>
+    private void SyncScreen()
+    {
+        if (frameTarget != null)
+            engine.Screen.SetSize(frameTarget.Width, frameTarget.Height);
+        else
+            engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    private void ShowFrameTarget(RenderTarget2D target)
+    {
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(XnaColor.Black);
+        batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(target, GraphicsDevice.Viewport.Bounds, XnaColor.White);
+        batch.End();
     }
 
     private void ToggleFullScreen()
@@ -188,7 +230,7 @@ public sealed partial class GameHost : Game
         graphics.ApplyChanges();
         settings.FullScreen = graphics.IsFullScreen;
         engine.Screen.FullScreen = graphics.IsFullScreen;
-        engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        SyncScreen();
     }
 
     /// <summary>Holds the engine's target frame rate when the display does not (no vertical sync, fast monitors).</summary>

@@ -37,6 +37,9 @@ public sealed partial class SceneRenderer : IDisposable
     public DrawBatcher Drawer { get; }
     public MeshBatcher Meshes { get; }
 
+    /// <summary>When set, what would go to the screen goes here instead (pictures of a fixed size).</summary>
+    public RenderTarget2D? ScreenTarget { get; set; }
+
     /// <summary>Renderers drawn in the last frame, over all cameras.</summary>
     public int DrawnRenderers { get; private set; }
 
@@ -60,7 +63,7 @@ public sealed partial class SceneRenderer : IDisposable
         foreach (var cam in system.Cameras)
             if (cam.TargetTexture != null && cam.IsActiveAndEnabled)
                 RenderCamera(system, cam);
-        device.SetRenderTarget(null);
+        device.SetRenderTarget(ScreenTarget);
         device.Clear(XnaColor.Black);
         foreach (var cam in system.Cameras)
             if (cam.TargetTexture == null && cam.IsActiveAndEnabled)
@@ -82,9 +85,9 @@ public sealed partial class SceneRenderer : IDisposable
         }
         else
         {
-            device.SetRenderTarget(null);
-            targetW = device.PresentationParameters.BackBufferWidth;
-            targetH = device.PresentationParameters.BackBufferHeight;
+            device.SetRenderTarget(ScreenTarget);
+            targetW = ScreenTarget?.Width ?? device.PresentationParameters.BackBufferWidth;
+            targetH = ScreenTarget?.Height ?? device.PresentationParameters.BackBufferHeight;
         }
         var pr = cam.PixelRect;
         var vp = new Viewport((int)pr.X, (int)(targetH - pr.Y - pr.Height), System.Math.Max(1, (int)pr.Width), System.Math.Max(1, (int)pr.Height));

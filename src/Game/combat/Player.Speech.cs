@@ -5,6 +5,8 @@ public partial class Player
 {
     public readonly List<GameObject> monolog = new();
 
+    private GameObject? speechAnchor;
+
     /// <summary>The last text the hero said.</summary>
     public string? lastSpeech;
 
@@ -17,14 +19,15 @@ public partial class Player
         var bubble = Obj.Load("Prefabs/Monologue");
         if (bubble == null)
             return;
-        bubble.Transform.SetParent(transform, false);
+        // Bubbles are interface objects, over the hero's place on the screen.
+        speechAnchor ??= new GameObject("speech");
+        var ui = floor.GetUIPosition(position);
+        speechAnchor.Transform.Position = new System.Numerics.Vector3(ui.X, ui.Y, 150);
+        bubble.Transform.SetParent(speechAnchor.Transform, false);
         monolog.Add(bubble);
-        foreach (var c in bubble.GetComponentsInChildren<TextMesh>())
-            c.Text = text;
-        var newHeight = 7f;
-        var r = bubble.GetComponentInChildren<Renderer>();
-        if (r != null)
-            newHeight = r.Bounds.Size.Y;
+        var mono = bubble.GetComponent<Monologue>();
+        mono?.Speak(text);
+        var newHeight = mono?.text?.height + 9 ?? 7f;
         for (var i = monolog.Count - 2; i >= 0; i--)
         {
             var old = monolog[i];

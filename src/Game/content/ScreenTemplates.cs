@@ -6,6 +6,9 @@ public static class ScreenTemplates
 {
     public const string STAGE = "Prefabs/Stage";
 
+    /// <summary>The hero's size against the one-unit cells of the floor.</summary>
+    public const float HERO_SCALE = 0.4f;
+
     public static void Install(GameEngine engine)
     {
         var res = engine.Resources;
@@ -20,22 +23,32 @@ public static class ScreenTemplates
     }
 
     /// <summary>
-    /// The hero: the box model as first child, a body that walls stop, and the camera that looks
-    /// at him as the child "Camera".
+    /// The hero: the box model as first child and a body that walls stop; and beside him the
+    /// camera that looks at him, "Camera". Sizes below are world sizes, divided by the hero's scale.
     /// </summary>
     public static GameObject MakeHero()
     {
         var go = Obj.Load(ModelTemplates.Hero) ?? new GameObject("hero");
         go.Name = "Player";
+        const float k = 1 / HERO_SCALE;
+        go.Transform.LocalScale = new Vector3(HERO_SCALE);
         var body = go.AddComponent<Rigidbody>();
         body.UseGravity = false;
-        body.FreezeRotation = true;
+        // The hero walks on the floor's plane: nothing lifts him onto a wall or a stair.
+        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.2f;
-        capsule.Height = 1.2f;
-        capsule.Center = new Vector3(0, -0.1f, 0);
+        capsule.Radius = 0.2f * k;
+        // The feet stay just above the floor tiles (their top is at −0.49), so walking never catches on a seam.
+        capsule.Height = 0.9f * k;
+        capsule.Center = new Vector3(0, 0, 0);
+        // What the feet tread on: stairs sit at floor level and answer to this.
+        var feet = new GameObject("feet");
+        feet.Transform.SetParent(go.Transform, false);
+        feet.Transform.LocalPosition = new Vector3(0, -0.5f * k, 0);
+        var sole = feet.AddComponent<SphereCollider>();
+        sole.Radius = 0.15f * k;
+        sole.IsTrigger = true;
         var cam = new GameObject("Camera");
-        cam.Transform.SetParent(go.Transform, false);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 51.5f;
         camera.NearClipPlane = 0.05f;

@@ -39,7 +39,7 @@ public sealed class FloorViewerControl : Component
             yield return null;
         }
         Util.Seed(seed);
-        stage = new GameObject(Engine, "Stage").AddComponent<Stage>();
+        stage = new GameObject(Engine, "Stage").AddComponent<FloorViewerStage>();
         Stage.a = stage;
         stage.stageNum = floor;
         yield return stage.GenerateFloor();

@@ -47,6 +47,9 @@ public partial class Block
             };
             block.Init(type);
             Place(block, cell);
+            // A new shop stocks its goods at once.
+            if (block is ShopBlock shop)
+                stage?.InitShop(shop.list);
         }
         block.Shape(cell);
         return block;

@@ -26,6 +26,7 @@ public partial class Pathfind
     private readonly List<PathNode> open = new();
     private readonly HashSet<(int, int)> held = new();
     private readonly List<RaycastHit> hits = new();
+    private Stage? searchStage;
 
     private void Search()
     {
@@ -40,6 +41,7 @@ public partial class Pathfind
         var counter = 0;
         lastIterations = 0;
         var ignored = IgnoredTarget();
+        searchStage = Stage.a;
         while (++counter < trackCnt)
         {
             lastIterations++;
@@ -47,8 +49,10 @@ public partial class Pathfind
             {
                 BuildPath(current);
                 bPathTracking = false;
+                searchStage = null;
                 return;
             }
+            var sorted = open.Count;
             foreach (var dir in Directions)
             {
                 var branch = MakeBrenchNode(current, dir);
@@ -57,7 +61,7 @@ public partial class Pathfind
                 branch.f = F(branch);
                 open.Add(branch);
             }
-            SortOpen();
+            SortOpen(sorted);
             foreach (var n in open)
             {
                 if (n.bSeek)
@@ -70,6 +74,7 @@ public partial class Pathfind
         if (counter >= 100)
             path.Add(destinationVector);
         bPathTracking = false;
+        searchStage = null;
     }
 
     private void BuildPath(PathNode node)
@@ -82,9 +87,10 @@ public partial class Pathfind
     private float F(PathNode n) => n.travelRange + Distance(n.seekPos, destinationVector);
 
     // Nodes whose costs differ by less than a tenth compare equal; an insertion sort keeps that safe.
-    private void SortOpen()
+    // The nodes before the new ones are in order already, so their pass would move nothing.
+    private void SortOpen(int firstNew)
     {
-        for (var i = 1; i < open.Count; i++)
+        for (var i = Math.Max(1, firstNew); i < open.Count; i++)
         {
             var item = open[i];
             var f = item.f;
@@ -106,7 +112,7 @@ public partial class Pathfind
     /// </summary>
     public PathNode? MakeBrenchNode(PathNode node, Vector3 dir)
     {
-        var stage = Stage.a;
+        var stage = searchStage ?? Stage.a;
         if (stage == null || Block.GetBlock(node.seekPos + dir) != null)
             return null;
         int dx = (int)dir.X, dz = (int)dir.Z;

@@ -5,7 +5,7 @@ using Hollowdeep.Engine;
 /// The block of both stairs, the up-stair and the down-stair. Touched by the hero, it stops him
 /// and asks whether to take it.
 /// </summary>
-public class StairBlock : Block, ICollisionEnterHandler
+public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler
 {
     // A stair asks again only after this many turns since it last asked.
     public const float CONTACT_TURNS = 0.3f;
@@ -23,6 +23,13 @@ public class StairBlock : Block, ICollisionEnterHandler
         if (hero == null)
             return;
         Touched(hero);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        var hero = other.GameObject.GetComponent<Player>() ?? other.GameObject.GetComponentInParent<Player>();
+        if (hero != null)
+            Touched(hero);
     }
 
     /// <summary>The hero has walked into the stair.</summary>

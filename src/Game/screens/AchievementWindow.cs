@@ -85,12 +85,12 @@ public class AchievementWindow : Control
         go.Transform.SetParent(transform, false);
         go.Transform.LocalPosition = local;
         var tm = go.AddComponent<TextMesh>();
-        // Glyphs are drawn at a pixel size that follows the window, so they stay sharp on any screen.
-        var px = Math.Max(1, (int)((size + 2) * Engine.Screen.Width / 180f));
-        tm.FontSize = px;
-        tm.CharacterSize = size * 10f / px;
-        tm.Anchor = anchor;
+        if (UFSettingData.a.font is { } font)
+            tm.Font = font;
         tm.Text = str;
+        var label = go.AddComponent<Text>();
+        label.SetSize(size);
+        label.anchor = (Anchor)(int)anchor;
         rows.Add(tm);
         return tm;
     }

@@ -18,7 +18,10 @@ public class SceneMAIN : Tavrel.Scene
 
     private static void Build(GameEngine engine)
     {
-        Tavrel.CameraManager.Make();
+        var ui = Tavrel.CameraManager.Make();
+        // The interface is drawn over the dungeon, not instead of it.
+        if (ui.GetComponent<Camera>() is { } uiCamera)
+            uiCamera.ClearFlags = CameraClearFlags.Depth;
         Character.UsePathFollower(go => new GridPath(go.AddComponent<Pathfind>()));
         var scene = new GameObject("SceneMAIN").AddComponent<SceneMAIN>();
 
@@ -31,8 +34,15 @@ public class SceneMAIN : Tavrel.Scene
         ambient.Intensity = 0.9f;
         scene.mapLight = light;
 
+        new GameObject("ItemManager").AddComponent<ItemManager>();
         var hero = ScreenTemplates.MakeHero();
-        scene.playerCamera = hero.Transform.Find("Camera")?.GameObject.GetComponent<Camera>();
+        var player = hero.GetComponent<Player>()!;
+        player.gear = new EquipmentGear();
+        ItemManager.hero = player;
+        ItemManager.floorNumber = () => Stage.a?.stageNum ?? 1;
+        ItemManager.floorHide = b => { if (Stage.a is { } st) st.bHide = b; };
+        Player.HeroStarting = DressHero;
+        scene.playerCamera = GameObject.Find("Camera")?.GetComponent<Camera>();
 
         Obj.Load(ScreenTemplates.STAGE);
 
@@ -44,6 +54,27 @@ public class SceneMAIN : Tavrel.Scene
 
         var rest = new GameObject("timeskip").AddComponent<CtrlTimeSkip>();
         rest.transform.Position = new Vector3(0, 0, 50);
+    }
+
+    /// <summary>The items are restored or handed out, and the model put on what the hero wears.</summary>
+    private static void DressHero(Player hero)
+    {
+        var items = ItemManager.a;
+        if (items == null)
+            return;
+        items.Init();
+        var eq = items.Equip;
+        if (eq == null)
+            return;
+        if (eq.equip[0]?.item is Weapon w)
+            hero.EquipWeapon(w.prefab, false);
+        if (eq.equip[1]?.item is Shield s)
+            hero.EquipWeapon(s.prefab, true);
+        if (eq.equip[2]?.item is Armor armour)
+            hero.EquipArmor(armour.texturename);
+        if (eq.equip[3]?.item is Armor hat)
+            hero.EquipHat(hat.texturename);
+        hero.SetEquip();
     }
 
     public override bool OnKeyPress(int keycode) => true;

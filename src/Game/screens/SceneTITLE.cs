@@ -48,9 +48,6 @@ public partial class SceneTITLE : Scene
     /// <summary>Slot i waits for its cloud check and cannot be opened meanwhile.</summary>
     public bool[] isCheckCloud = new bool[3];
 
-    /// <summary>The story the last hand-over to the dungeon asked for (0 the opening story, −1 a tip).</summary>
-    public int startedStory = int.MinValue;
-
     public override void OnStart()
     {
         Sound.bMute = false;
@@ -198,15 +195,12 @@ public partial class SceneTITLE : Scene
         return true;
     }
 
-    // The loading screen covers the change into the dungeon; while it is not built the scene is
-    // loaded straight away.
+    // The curtain covers the change into the dungeon: a tip for a saved hero, the opening story
+    // for a new one. Without its template the scene still changes, uncovered.
     private void StartLoading(int storyIndex)
     {
-        startedStory = storyIndex;
-        Engine.Log.Info("Title: into " + MAIN + " with story " + storyIndex);
-        if (Engine.Scenes.Exists(MAIN))
+        LoadingScreen.On(MAIN, storyIndex);
+        if (LoadingScreen.a == null)
             NextScene(MAIN);
-        else
-            Engine.Log.Warning("There is no scene " + MAIN + " to start.");
     }
 }

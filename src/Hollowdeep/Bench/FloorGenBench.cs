@@ -35,7 +35,7 @@ public sealed class FloorGenBench : IBenchCase
             GC.WaitForPendingFinalizers();
 
             Util.Seed(i);
-            stage = new GameObject("Stage").AddComponent<Stage>();
+            stage = new GameObject("Stage").AddComponent<BenchStage>();
             Stage.a = stage;
             stage.stageNum = floor;
             stage.initStageData();
@@ -81,5 +81,13 @@ public sealed class FloorGenBench : IBenchCase
             }
         }
         return best;
+    }
+
+    /// <summary>A floor built only by the benchmark, without the loading routine of the dungeon scene.</summary>
+    private sealed class BenchStage : Stage
+    {
+        public override void OnStart()
+        {
+        }
     }
 }

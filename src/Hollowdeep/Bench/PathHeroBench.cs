@@ -19,7 +19,7 @@ public sealed class PathHeroBench : IBenchCase
         GameBoot.Install(engine);
         var floor = FloorGenBench.LargestFloor();
         Util.Seed(7);
-        var stage = new GameObject("Stage").AddComponent<Stage>();
+        var stage = new GameObject("Stage").AddComponent<BenchStage>();
         Stage.a = stage;
         stage.stageNum = floor;
         stage.GenerateGridNow();
@@ -48,5 +48,13 @@ public sealed class PathHeroBench : IBenchCase
         report.Figure("iterations", iterations);
         report.Figure("search", BenchStats.Percentile(times, 50), "ms");
         report.Figure("search-worst", times.Max(), "ms");
+    }
+
+    /// <summary>A floor built only by the benchmark, without the loading routine of the dungeon scene.</summary>
+    private sealed class BenchStage : Stage
+    {
+        public override void OnStart()
+        {
+        }
     }
 }

@@ -36,7 +36,7 @@ internal sealed class InteractFixture : IDisposable
         Util.Seed(seed);
         Character.floor = new OpenFloor();
         Player.classIndex = 0;
-        Stage = new GameObject("Stage").AddComponent<Stage>();
+        Stage = new GameObject("Stage").AddComponent<GridStage>();
         Stage.a = Stage;
         Stage.stageNum = floor;
         Stage.XSIZE = Stage.YSIZE = 10;

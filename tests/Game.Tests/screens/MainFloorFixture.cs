@@ -6,15 +6,18 @@ namespace Game.Tests.screens;
 /// <summary>A headless game in the dungeon scene, with helpers that play it as a player would: touches and keys.</summary>
 internal sealed class MainFloorFixture : IDisposable
 {
-    public MainFloorFixture(int classIndex = 0, string? dataFolder = null)
+    private readonly bool bOwnFolder;
+
+    public MainFloorFixture(int classIndex = 0, string? dataFolder = null, int seed = 1234)
     {
+        bOwnFolder = dataFolder == null;
         Engine = dataFolder == null
             ? TestEngine.Create()
             : new GameEngine(new EngineOptions { FixedDeltaTime = 1f / 60f, DataFolder = dataFolder, LogToConsole = false, SystemLanguage = "English" });
         Engine.MakeCurrent();
         Engine.Screen.SetSize(1280, 720);
         GameBoot.Install(Engine);
-        Util.Seed(1234);
+        Util.Seed(seed);
         GameSave.selectLoadSlotNumber = 0;
         Player.classIndex = classIndex;
     }
@@ -78,6 +81,74 @@ internal sealed class MainFloorFixture : IDisposable
         Engine.Step();
     }
 
+    /// <summary>The open cells from the hero's cell to a cell, by breadth-first search over the grid.</summary>
+    public List<(int x, int z)> Route(int tx, int tz)
+    {
+        var s = stage;
+        var start = (Stage.Cell(hero.position.X), Stage.Cell(hero.position.Z));
+        var from = new Dictionary<(int, int), (int, int)> { [start] = start };
+        var queue = new Queue<(int x, int z)>();
+        queue.Enqueue(start);
+        while (queue.Count > 0)
+        {
+            var c = queue.Dequeue();
+            if (c == (tx, tz))
+                break;
+            foreach (var (dx, dz) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+            {
+                var n = (c.x + dx, c.z + dz);
+                // Doors stay shut until the hero can open them: the way goes around.
+                var content = Stage.ContentOf(s.CellValue(n.Item1, n.Item2));
+                var door = content is Stage.CONTENT_DOOR_X or Stage.CONTENT_DOOR_Z;
+                if (!s.IsOpen(n.Item1, n.Item2) || door || from.ContainsKey(n))
+                    continue;
+                from[n] = c;
+                queue.Enqueue(n);
+            }
+        }
+        var route = new List<(int x, int z)>();
+        if (!from.ContainsKey((tx, tz)))
+            return route;
+        for (var c = (tx, tz); c != start; c = from[c])
+            route.Add(c);
+        route.Reverse();
+        return route;
+    }
+
+    /// <summary>
+    /// Walks the hero to a cell by tapping the ground along the way, each tap a little ahead of
+    /// him, as a player steers; stops early when a popup opens.
+    /// </summary>
+    public void WalkTo(int x, int z)
+    {
+        var route = Route(x, z);
+        Assert.NotEmpty(route);
+        foreach (var (cx, cz) in route)
+        {
+            var ground = new Vector3(cx, -0.5f, cz);
+            Tap(ScreenOf(ground));
+            trace.Add($"tap ({cx},{cz}) at {ScreenOf(ground)} hero {hero.position} dest {hero.pathfind.destinationVector}");
+            StepUntil(() => Popup() != null || Pathfind.Distance(hero.position, ground) < 0.4f, 600);
+            if (Popup() != null)
+                return;
+        }
+        StepUntil(() => Popup() != null, 300);
+    }
+
+    public readonly List<string> trace = new();
+
+    public SimplePopup? Popup() => GameObject.FindObjectOfType<SimplePopup>();
+
+    /// <summary>Taps the popup's yes (or no) button.</summary>
+    public void Answer(bool yes)
+    {
+        Steps(30); // the popup pops up before it can be read
+        var popup = Popup() ?? throw new InvalidOperationException("no popup");
+        var button = (yes ? popup.yes : popup.no)!;
+        var p = button.transform.Position;
+        Tap(ScreenOfUI(p.X, p.Y));
+    }
+
     public (int x, int z) FindCell(int kind)
     {
         var s = stage;
@@ -88,10 +159,30 @@ internal sealed class MainFloorFixture : IDisposable
         throw new InvalidOperationException($"no cell of kind {kind}");
     }
 
+    /// <summary>
+    /// A new game on the first seed from <paramref name="seed"/> whose first floor has a door-free
+    /// way from the start to the down-stair.
+    /// </summary>
+    public static MainFloorFixture WithOpenWay(int seed = 1)
+    {
+        for (var s = seed; s < seed + 60; s++)
+        {
+            var f = new MainFloorFixture(seed: s);
+            f.Enter();
+            var (x, z) = f.FindCell(Stage.NEXTSTAIR);
+            if (f.Route(x, z).Count > 0)
+                return f;
+            f.Dispose();
+        }
+        throw new InvalidOperationException("no seed gave a door-free way to the stair");
+    }
+
     public void Dispose()
     {
         var folder = Engine.App.DataFolder;
         Engine.Dispose();
+        if (!bOwnFolder)
+            return;
         try
         {
             Directory.Delete(folder, true);

@@ -17,5 +17,116 @@ public class MainFloorTests
         Assert.Empty(f.stage.reportedAchievements);
         f.Steps(5);
         Assert.True(f.stage.bPause); // an idle hero stops time
+        f.hero.hp = 3;
+        var before = (f.hero.hp, f.hero.mp, f.hero.fp, f.hero.turn);
+        f.Steps(300);
+        Assert.Equal(before, (f.hero.hp, f.hero.mp, f.hero.fp, f.hero.turn));
+    }
+}
+
+public class FloorChangeTests
+{
+    private static string Map(MainFloorFixture f)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (var z = 14; z >= 3; z--)
+        {
+            for (var x = 2; x <= 12; x++)
+                sb.Append(f.stage.KindAt(x, z));
+            sb.Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    [Fact]
+    public void Walking_onto_the_down_stair_and_accepting_leads_to_a_generated_floor_two_and_a_save()
+    {
+        using var f = MainFloorFixture.WithOpenWay();
+        var (sx, sz) = f.FindCell(Stage.NEXTSTAIR);
+        var route = f.Route(sx, sz);
+        var hp = f.hero.position;
+        var near = f.Engine.Physics.OverlapSphere(hp + new System.Numerics.Vector3(0, 0, 0.4f), 0.3f);
+        f.trace.Add("near: " + string.Join(", ", near.Select(c => c.GameObject.Name + "@" + c.Transform.Position + " " + c.GetType().Name + " trig " + c.IsTrigger + " b " + c.Bounds.Min + c.Bounds.Max)));
+        f.WalkTo(sx, sz);
+        Assert.True(f.Popup() != null, $"stair ({sx},{sz}) hero {f.hero.position} route {route.Count} dest {f.hero.pathfind.destinationVector} state {f.hero.state} pause {f.stage.bPause}\n{Map(f)}\n{string.Join("\n", f.trace)}");
+        var yesAt = f.Popup()!.yes!.transform.Position;
+        f.Answer(yes: true);
+        Assert.True(f.Popup() == null, $"popup still open; yes at {yesAt} screen {f.ScreenOfUI(yesAt.X, yesAt.Y)} hw {g.hw} loading {f.stage.bLoadingDone}");
+        Assert.True(f.StepUntil(() => Stage.a is { stageNum: 2, bLoadingDone: true }), "floor 2 never loaded");
+        Assert.Contains("onefloor", f.stage.reportedAchievements);
+        Assert.True(f.stage.bFirstLoad);
+        Assert.True(FileIO.Exist(GameSave.savefilename));
+        Assert.Equal(2, f.hero.maxstage);
+        f.PressAnyKey();
+    }
+}
+
+public class ResumeAndSafeHouseTests
+{
+    private static void Change(MainFloorFixture f, bool down, int expectNum, bool expectHouse)
+    {
+        Assert.True(f.stage.EnterDungeon(down));
+        Assert.True(f.StepUntil(() => Stage.a is { bLoadingDone: true } s && s.stageNum == expectNum && s.bSafeHouse == expectHouse),
+            $"never reached floor {expectNum} (safe house {expectHouse})");
+        f.PressAnyKey();
+    }
+
+    [Fact]
+    public void A_reload_resumes_where_the_game_was_saved()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N"));
+        System.Numerics.Vector3 saved;
+        using (var f = new MainFloorFixture(dataFolder: folder))
+        {
+            f.Enter();
+            Change(f, down: true, 2, false);
+            var (x, z) = f.Route(f.FindCell(Stage.NEXTSTAIR).x, f.FindCell(Stage.NEXTSTAIR).z).FirstOrDefault();
+            f.hero.SetDestination(new System.Numerics.Vector3(x, 0, z));
+            f.stage.bPause = false;
+            f.Steps(40);
+            saved = f.hero.position;
+            Assert.True(GameSave.SaveGameData());
+        }
+        using (var again = new MainFloorFixture(classIndex: 3, dataFolder: folder))
+        {
+            again.Enter();
+            Assert.Equal(2, again.stage.stageNum);
+            Assert.False(again.stage.bFirstLoad); // rebuilt from its stored grid
+            Assert.Equal(saved.X, again.hero.position.X, 3);
+            Assert.Equal(saved.Z, again.hero.position.Z, 3);
+            Assert.Equal(0, Player.classIndex); // the saved hero's class, not the one asked for
+        }
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Floor_three_leads_through_the_safe_house_to_four_and_back_up_to_the_stored_three()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        Change(f, down: true, 2, false);
+        Change(f, down: true, 3, false);
+        var grid3 = (int[,])f.stage.tile.Clone();
+        Change(f, down: true, 3, true);
+        Assert.NotNull(f.stage.safehouseSet);
+        Change(f, down: true, 4, false);
+        Assert.True(f.stage.bFirstLoad);
+        Assert.Equal(4, f.hero.maxstage);
+        Change(f, down: false, 3, true);
+        Change(f, down: false, 3, false);
+        Assert.False(f.stage.bFirstLoad);
+        // The seen flags of cells change as the hero looks around; the layout is the stored one.
+        Assert.Equal(Kinds(grid3), Kinds(f.stage.tile));
+        Assert.Equal(4, f.hero.maxstage);
+        Assert.Equal(new[] { 1, 2, 3, 4 }, f.stage._tileset.Select(e => e.level));
+    }
+
+    private static int[,] Kinds(int[,] grid)
+    {
+        var k = new int[grid.GetLength(0), grid.GetLength(1)];
+        for (var x = 0; x < grid.GetLength(0); x++)
+            for (var z = 0; z < grid.GetLength(1); z++)
+                k[x, z] = grid[x, z] & ~Stage.SEEN_BIT;
+        return k;
     }
 }

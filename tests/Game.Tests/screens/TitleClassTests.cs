@@ -63,7 +63,7 @@ public class TitleClassTests
         f.Click(title.btnClass![5].GameObject);
         title.StartGame();
         Assert.Equal("This class cannot be chosen.", f.PopupText());
-        Assert.Empty(f.mainLoads);
+        Assert.Null(LoadingScreen.a);
     }
 
     [Fact]
@@ -86,9 +86,9 @@ public class TitleClassTests
         f.Click(title.startButton!.GameObject);
 
         Assert.Equal(1, Player.classIndex);
-        Assert.Equal(0, title.startedStory);
+        Assert.Equal(0, LoadingScreen.a!.storyIndex);
+        Assert.Equal(SceneTITLE.MAIN, LoadingScreen.a.nextSceneName);
         Assert.Equal(0, GameSave.selectLoadSlotNumber);
-        Assert.Equal(new[] { SceneTITLE.MAIN }, f.mainLoads);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ internal sealed class TitleFixture : IDisposable
 {
     public readonly GameEngine engine;
     public readonly string folder;
-    public readonly List<string> mainLoads = new();
 
     public TitleFixture(string? dataFolder = null, bool refuseSignIn = false)
     {
@@ -22,9 +21,6 @@ internal sealed class TitleFixture : IDisposable
         });
         GameBoot.Install(engine);
         LocalGamesService.Of(engine).bRefuseSignIn = refuseSignIn;
-        // The dungeon's own scene is someone else's; here it only records that it was asked for.
-        if (!engine.Scenes.Exists(SceneTITLE.MAIN))
-            engine.Scenes.Register(SceneTITLE.MAIN, _ => mainLoads.Add(SceneTITLE.MAIN));
     }
 
     /// <summary>Writes a game list before the title opens.</summary>

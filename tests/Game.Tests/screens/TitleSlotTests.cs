@@ -84,9 +84,31 @@ public class TitleSlotTests
         f.Seconds(3);
         f.Click("save/btn1");
         Assert.Equal(1, GameSave.selectLoadSlotNumber);
-        Assert.Equal(-1, title.startedStory);
         Assert.True(title.bStartGame);
-        Assert.Equal(new[] { SceneTITLE.MAIN }, f.mainLoads);
+        Assert.Equal(-1, LoadingScreen.a!.storyIndex);
+        Assert.Equal(SceneTITLE.MAIN, LoadingScreen.a.nextSceneName);
+        f.Seconds(0.3f);
+        Assert.Equal(SceneTITLE.MAIN, f.engine.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void The_trophy_opens_the_achievements_and_escape_closes_them_without_quitting()
+    {
+        using var f = new TitleFixture();
+        f.Open();
+        f.Seconds(3);
+        f.Click("save/achieve");
+        f.Seconds(0.1f);
+        var window = GameObject.FindObjectOfType<AchievementWindow>();
+        Assert.NotNull(window);
+        Assert.Equal(20, window!.list.Length);
+
+        f.Click("save/btn0");
+        Assert.False(f.Find("select").ActiveSelf);
+        f.engine.Input.PressKey(KeyCode.Escape);
+        f.engine.Run(2);
+        Assert.Null(GameObject.FindObjectOfType<AchievementWindow>());
+        Assert.False(f.engine.App.QuitRequested);
     }
 
     [Fact]
