@@ -23,6 +23,7 @@ public static class ItemTemplates
         engine.Resources.RegisterTemplate(VIEWS, BuildViews);
         engine.Resources.RegisterTemplate("Prefabs/itemnumberfont", BuildNumberFont);
         ItemViewScene.Register(engine);
+        ItemPlayScene.Register(engine);
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 local)
