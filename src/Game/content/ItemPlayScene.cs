@@ -70,7 +70,7 @@ public static class ItemPlayScene
                     if (found is not null && mgr.Inven?.GetSlot(found) is { } slot && mgr.Equip?.GetEquipSlot(found) is { } dest)
                         slot.SwapItem(dest);
                     mgr.bShowEquip = false;
-                    Log("weapon put on, boxes closed");
+                    Log("weapon put on, boxes closed; in hand: " + (hero.hand?.Name ?? "nothing"));
                     break;
                 case 210:
                     mgr.bShowEquip = true;
