@@ -19,6 +19,7 @@ public static class ScreenTemplates
             return go;
         });
         res.RegisterTemplate(LoadingScreen.RESOURCE, BuildCurtain);
+        res.RegisterTemplate(PauseMenu.RESOURCE, BuildPauseMenu);
         SceneMAIN.Register(engine);
     }
 
@@ -75,6 +76,55 @@ public static class ScreenTemplates
         load.anchor = Anchor.LowerRight;
         go.AddComponent<LoadingScreen>();
         return go;
+    }
+
+    private static GameObject BuildPauseMenu()
+    {
+        var go = new GameObject("PauseMenu");
+        go.Transform.Position = new Vector3(0, -8, -300);
+        var frame = go.AddComponent<BorderImage>();
+        frame.sprite = FrameworkArt.Get("frame");
+        frame._width = 200;
+        frame._height = 150;
+        go.AddComponent<PauseMenu>();
+        var stats = Label(go, "Text", "", 8, new Vector3(-60, 10, -0.5f));
+        stats.anchor = Anchor.MiddleLeft;
+        Button(go, "resume", "Resume", new Vector3(60, 40, -1));
+        Button(go, "soundon", "Settings", new Vector3(60, 18, -1));
+        Button(go, "ranking", "Ranking", new Vector3(60, -4, -1));
+        Button(go, "achieve", "Trophies", new Vector3(60, -26, -1));
+        Button(go, "backmain", "Title", new Vector3(60, -48, -1));
+        return go;
+    }
+
+    /// <summary>The corner button that opens and closes the pause menu.</summary>
+    public static CtrlButton MakePauseButton()
+    {
+        var go = new GameObject("backButton");
+        go.Transform.Position = new Vector3(-g.hw + 14, g.hh - 9, 40);
+        var b = ButtonOn(go, "||");
+        b.AddListener("OnRelease", () => PauseMenu.bShow = !PauseMenu.bShow);
+        return b;
+    }
+
+    private static void Button(GameObject parent, string name, string label, Vector3 local)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = local;
+        ButtonOn(go, label);
+    }
+
+    private static CtrlButton ButtonOn(GameObject go, string label)
+    {
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = FrameworkArt.Get("button");
+        sr.DrawMode = SpriteDrawMode.Sliced;
+        sr.Size = new System.Numerics.Vector2(label.Length > 2 ? 60 : 22, 16);
+        var b = go.AddComponent<CtrlButton>();
+        b.PressEffect = CtrlButton.PRESS_EFFECT.SCALE;
+        Label(go, "label", label, 8, new Vector3(0, 0, -0.1f));
+        return b;
     }
 
     private static Tavrel.Text Label(GameObject parent, string name, string str, float size, Vector3 local)
