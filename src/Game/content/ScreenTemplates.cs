@@ -5,6 +5,7 @@ using Hollowdeep.Engine;
 public static class ScreenTemplates
 {
     public const string STAGE = "Prefabs/Stage";
+    public const string HUD = "Prefabs/UI/PlayerUI";
 
     /// <summary>The hero's size against the one-unit cells of the floor.</summary>
     public const float HERO_SCALE = 0.4f;
@@ -20,6 +21,7 @@ public static class ScreenTemplates
         });
         res.RegisterTemplate(LoadingScreen.RESOURCE, BuildCurtain);
         res.RegisterTemplate(PauseMenu.RESOURCE, BuildPauseMenu);
+        res.RegisterTemplate(HUD, BuildHud);
         SceneMAIN.Register(engine);
     }
 
@@ -95,6 +97,48 @@ public static class ScreenTemplates
         Button(go, "achieve", "Trophies", new Vector3(60, -26, -1));
         Button(go, "backmain", "Title", new Vector3(60, -48, -1));
         return go;
+    }
+
+    private static GameObject BuildHud()
+    {
+        var go = new GameObject("PlayerUI");
+        HudGauge(go, "HP", "gaugehp", new Vector3(30, 0, 0));
+        Label(go, "HPNum", "", 7, new Vector3(12, 0, -1)).anchor = Anchor.MiddleLeft;
+        HudGauge(go, "MP", "gaugemp", new Vector3(110, 0, 0));
+        Label(go, "MPNum", "", 7, new Vector3(115, 0, -1)).anchor = Anchor.MiddleLeft;
+        HudGauge(go, "FP", "gaugehp", new Vector3(190, 0, 0));
+        Label(go, "FPNum", "", 7, new Vector3(195, 0, -1)).anchor = Anchor.MiddleLeft;
+        HudGauge(go, "XP", "gaugemp", new Vector3(30, -9, 0));
+        Label(go, "level", "", 8, new Vector3(6, -9, -1)).anchor = Anchor.MiddleLeft;
+        Label(go, "TimeCompress", "", 8, new Vector3(g.w - 40, 0, -1));
+        var target = Label(go, "Target", "", 8, new Vector3(0, 0, -1));
+        HudGauge(target.GameObject, "TargetHP", "gaugehp", new Vector3(30, 0, 0));
+        var pause = new GameObject("pause");
+        pause.Transform.SetParent(go.Transform, false);
+        var frame = pause.AddComponent<BorderImage>();
+        frame.sprite = FrameworkArt.Get("frame");
+        frame._width = g.w;
+        frame._height = g.h - 19;
+        frame._color = new Color(1, 1, 1, 0.35f);
+        go.AddComponent<PlayerUI>();
+        return go;
+    }
+
+    private static void HudGauge(GameObject parent, string name, string bar, Vector3 local)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = local;
+        var b = new GameObject("Bar");
+        b.Transform.SetParent(go.Transform, false);
+        b.AddComponent<SpriteRenderer>().Sprite = FrameworkArt.Get(bar);
+        b.AddComponent<Image>();
+        var back = new GameObject("Base");
+        back.Transform.SetParent(go.Transform, false);
+        back.Transform.LocalPosition = new Vector3(0, 0, 0.3f);
+        back.AddComponent<SpriteRenderer>().Sprite = FrameworkArt.Get("gaugebase");
+        back.AddComponent<Image>();
+        go.AddComponent<Gauge>();
     }
 
     /// <summary>The corner button that opens and closes the pause menu.</summary>

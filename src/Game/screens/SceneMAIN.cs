@@ -52,6 +52,9 @@ public class SceneMAIN : Tavrel.Scene
         pc.transform.Position = new Vector3(0, 0, 1000);
         pc.mapSize = () => Stage.a?.mapSize ?? 0;
 
+        var hud = Obj.Load<PlayerUI>(ScreenTemplates.HUD);
+        player.onEquipChanged = () => hud?.Init();
+
         var pause = ScreenTemplates.MakePauseButton();
         Stage.a!.showMapAndButton = show => pause.bHide = !show;
 
