@@ -141,6 +141,23 @@ public static class ScreenTemplates
         go.AddComponent<Gauge>();
     }
 
+    /// <summary>The map window: a frame, its clipping masks and the floor number.</summary>
+    public static Minimap MakeMinimap()
+    {
+        var go = new GameObject("Minimap");
+        go.Transform.Position = new Vector3(0, 0, 60);
+        var frame = go.AddComponent<BorderImage>();
+        frame.sprite = FrameworkArt.Get("frame");
+        var clip = new GameObject("Clipping");
+        clip.Transform.SetParent(go.Transform, false);
+        clip.AddComponent<Clipping>();
+        var clip2 = new GameObject("Clipping2");
+        clip2.Transform.SetParent(go.Transform, false);
+        var level = Label(go, "Level", "", 7, new Vector3(0, 0, -2));
+        level.anchor = Anchor.UpperRight;
+        return go.AddComponent<Minimap>();
+    }
+
     /// <summary>The corner button that opens and closes the pause menu.</summary>
     public static CtrlButton MakePauseButton()
     {

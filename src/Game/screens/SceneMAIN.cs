@@ -56,7 +56,12 @@ public class SceneMAIN : Tavrel.Scene
         player.onEquipChanged = () => hud?.Init();
 
         var pause = ScreenTemplates.MakePauseButton();
-        Stage.a!.showMapAndButton = show => pause.bHide = !show;
+        var minimap = ScreenTemplates.MakeMinimap();
+        Stage.a!.showMapAndButton = show =>
+        {
+            pause.bHide = !show;
+            minimap.bHide = !show;
+        };
 
         var rest = new GameObject("timeskip").AddComponent<CtrlTimeSkip>();
         rest.transform.Position = new Vector3(0, 0, 50);
