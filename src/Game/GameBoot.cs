@@ -18,7 +18,6 @@ public static class GameBoot
         FloorViewer.Register(engine);
         ServiceTemplates.Install(engine);
         ItemTemplates.Install(engine);
-        Player.HeroStarting = ItemManager.OnHeroStarting;
         TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
         HudTemplates.Install(engine);

@@ -10,6 +10,9 @@ public static class ItemTemplates
 {
     public const string MANAGER = "Prefabs/ItemManager";
 
+    /// <summary>The views alone, for a manager that was made without them.</summary>
+    public const string VIEWS = "Prefabs/ItemViews";
+
     // The inventory box stays on the right half: a slot placed at x <= 0 counts as "no place yet".
     public const float BOX_LEFT = 24, BOX_RIGHT = 152, BOX_BOTTOM = -52, BOX_TOP = 64, BOX_Z = 150;
     public const float EQUIP_X = -92, EQUIP_Y = 6, EQUIP_Z = 150;
@@ -17,8 +20,10 @@ public static class ItemTemplates
     public static void Install(GameEngine engine)
     {
         engine.Resources.RegisterTemplate(MANAGER, BuildManager);
+        engine.Resources.RegisterTemplate(VIEWS, BuildViews);
         engine.Resources.RegisterTemplate("Prefabs/itemnumberfont", BuildNumberFont);
         ItemViewScene.Register(engine);
+        ItemPlayScene.Register(engine);
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 local)
@@ -74,9 +79,19 @@ public static class ItemTemplates
     private static GameObject BuildManager()
     {
         var root = new GameObject("ItemManager");
-        var info = BuildInfo(root);
-        var inven = BuildInventory(root);
-        var equip = BuildEquipment(root);
+        var views = BuildViews();
+        views.Transform.SetParent(root.Transform, false);
+        var mgr = root.AddComponent<ItemManager>();
+        mgr.Wire(views);
+        return root;
+    }
+
+    private static GameObject BuildViews()
+    {
+        var root = new GameObject("ItemViews");
+        BuildInfo(root);
+        BuildInventory(root);
+        BuildEquipment(root);
         var bar = Child(root, "Quickbar", Vector3.Zero);
         for (var i = 0; i < Quickbar.SLOTS; i++)
         {
@@ -87,12 +102,14 @@ public static class ItemTemplates
             sr.DrawMode = SpriteDrawMode.Sliced;
             sr.Size = new Vector2(17, 17);
         }
-        var quick = bar.AddComponent<Quickbar>();
-        var mgr = root.AddComponent<ItemManager>();
-        mgr.inventory = inven;
-        mgr.equipment = equip;
-        mgr.quickbar = quick;
-        mgr.itemInfo = info;
+        bar.AddComponent<Quickbar>();
+        // The bag in the corner where loot flies to; it opens and closes both boxes.
+        var bag = Button(root, "btnInventory", "bag", new Vector3(g.hw - 8, 8 - g.hh, -5));
+        bag.AddListener("OnClick", () =>
+        {
+            if (ItemManager.a is { } mgr)
+                mgr.bShowEquip = !mgr.bShowEquip;
+        });
         return root;
     }
 

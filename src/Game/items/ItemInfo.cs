@@ -70,21 +70,36 @@ public partial class ItemInfo : Obj
         weight.text = N(it.weight);
         frameWidth = Math.Max(namestr.width + 10, datastr.width + 27);
         frameHeight = Math.Max(datastr.height + 18, 50);
-        if (image != null)
-        {
-            // The frame's corner sits up and left of the description; the frame itself is centred.
-            image.SetMeshScale(frameWidth, frameHeight);
-            float fx = datastr.x - 22, fy = datastr.y + 14;
-            image.SetPos(fx + frameWidth / 2, fy - frameHeight / 2);
-            price.SetPos(fx + frameWidth - 4, fy - frameHeight + 8);
-            weight.SetPos(fx + frameWidth - 24, fy - frameHeight + 8);
-        }
+        Layout();
         SetScale(0.001f);
         var pop = new TweenDelay(bQuick ? 0.3f : 0.01f);
         pop.Next(new TweenScale(1, 1, 1, 0.1f));
         AddTween(pop);
         SetPos();
     }
+
+    /// <summary>
+    /// The panel's own point is its lower right corner, so that the placement below keeps it on
+    /// screen; the frame's upper left corner lies 22 units left of and 14 above the description.
+    /// </summary>
+    private void Layout()
+    {
+        float w = frameWidth, h = frameHeight;
+        Local(datastr, -w + 22, h - 14);
+        Local(namestr, -w + 22, h - 3);
+        if (icon != null)
+            Local(icon, -w + 11, h - 9);
+        Local(price, -4, h - 3);
+        Local(weight, -4, h - 9);
+        if (image != null)
+        {
+            image.SetMeshScale(w, h);
+            Local(image, -w / 2, h / 2);
+        }
+    }
+
+    private static void Local(Obj o, float lx, float ly) =>
+        o.transform.LocalPosition = new System.Numerics.Vector3(lx, ly, o.transform.LocalPosition.Z);
 
     /// <summary>Beside the item, kept on screen; run every frame so it follows a drag.</summary>
     public void SetPos()

@@ -81,6 +81,28 @@ public partial class ItemManager : Obj, ISerialize
         Shared._instance = this;
         itemInfo = Find<ItemInfo>("ItemInfo");
         GameSave.Register(SECTION, this);
+        EnsureViews();
+    }
+
+    /// <summary>A manager made on its own brings the views with it.</summary>
+    public void EnsureViews()
+    {
+        if (Inven != null || Equip != null || Quick != null)
+            return;
+        var views = Obj.Load(ItemTemplates.VIEWS);
+        if (views == null)
+            return;
+        views.Transform.SetParent(transform, false);
+        Wire(views);
+    }
+
+    /// <summary>Takes the boxes from a views object.</summary>
+    public void Wire(GameObject views)
+    {
+        inventory = views.GetComponentInChildren<Inventory>(true);
+        equipment = views.GetComponentInChildren<Equipment>(true);
+        quickbar = views.GetComponentInChildren<Quickbar>(true);
+        itemInfo = views.GetComponentInChildren<ItemInfo>(true);
     }
 
     public override void Clear()

@@ -10,6 +10,9 @@ public static class LootDraw
     /// <summary>Levels from here up are outside every normal draw; 1000 is the rare kind.</summary>
     public const int OUTSIDE_LEVEL = 999;
 
+    /// <summary>The depth of a flying pickup: in front of the boxes, behind the popups.</summary>
+    public const float FLIGHT_Z = 10f;
+
     private static readonly float[] Grade0 = { 0.3f, 2.5f, 1, 1, 1, 1, 0.2f, 1, 0.2f, 0, 0, 0.2f, 7, 0, 0.1f };
     private static readonly float[] Grade1 = { 0, 2.4f, 1, 1, 1, 1, 0.4f, 1, 0.4f, 0, 0, 0.5f, 1, 0, 0.2f };
     private static readonly float[] Grade2 = { 0, 4.5f, 1, 2, 1, 1, 0.6f, 1, 0.6f, 0, 0, 0.7f, 0, 0, 0 };
@@ -206,7 +209,8 @@ public static class LootDraw
         for (var i = 0; i < extra; i++)
             inv.AddItem(id);
         var copy = Item.Make(id);
-        copy.transform.Position = position;
+        // Only x and y come from the source; the flight keeps to the interface's own depth.
+        copy.transform.Position = new Vector3(position.X, position.Y, FLIGHT_Z);
         copy.SetScale(0.3f);
         copy.color = new Hollowdeep.Engine.Color(1, 1, 1, 0x20 / 255f);
         copy.AddGoInvenAnimaion();

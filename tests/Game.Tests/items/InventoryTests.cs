@@ -269,4 +269,20 @@ public class InventoryTests
         Assert.NotSame(sword, q.item);
         Assert.Equal("E", q.equipText?.text);
     }
+
+    [Fact]
+    public void TheFloorHidesWhileTheBoxIsOpenAndTheOverweightCheckRunsOnClosing()
+    {
+        using var f = new ItemFixture();
+        ItemManager.floorHide = null;
+        var floor = new OpenFloor();
+        Character.floor = floor;
+        f.Inven.bShowInventory = true;
+        Assert.True(floor.bHide);
+        f.Inven.AddItem(1 + 2 * 32);
+        f.Hero.capacity = 0;
+        f.Inven.bShowInventory = false;
+        Assert.False(floor.bHide);
+        Assert.Contains("Overweight", f.Hero.effects);
+    }
 }
