@@ -7,38 +7,42 @@ public static partial class HudTemplates
     private const float CLOCK_X = 8f;
     private const float LEVEL_X = 16f;
     private const float HP_LEFT = 40f;
-    private const float GAUGE_LENGTH = 0.3f;
+    private const float GAUGE_LENGTH = 0.19f;
+
+    // The row sits just above the quick slots along the bottom; the experience bar runs under it,
+    // left of the slots.
+    private const float ROW_Y = 7f;
     private const float GAUGE_THICKNESS = 0.55f;
 
     private static GameObject BuildPlayerUI()
     {
         var go = new GameObject(PlayerUI.NAME);
 
-        var dial = Child(go, "time0", new Vector3(CLOCK_X, 0, 0));
+        var dial = Child(go, "time0", new Vector3(CLOCK_X, ROW_Y, 0));
         dial.AddComponent<SpriteRenderer>().Sprite = Dial();
         dial.AddComponent<Image>();
-        var needle = Child(go, "time1", new Vector3(CLOCK_X, 0, -1));
+        var needle = Child(go, "time1", new Vector3(CLOCK_X, ROW_Y, -1));
         needle.AddComponent<SpriteRenderer>().Sprite = Needle();
         needle.AddComponent<Image>();
 
-        Label(go, "level", 7, new Vector3(LEVEL_X, 0, 0), Anchor.MiddleLeft);
+        Label(go, "level", 7, new Vector3(LEVEL_X, ROW_Y, 0), Anchor.MiddleLeft);
 
         // Small upright vials: each drains from the top, and its number follows it.
         var xOf = HP_LEFT;
         foreach (var (gauge, bar, num) in new[] { ("HP", "Sprites/gaugehp", "HPNum"), ("MP", "Sprites/gaugemp", "MPNum"), ("FP", "Sprites/gaugefp", "FPNum") })
         {
-            var g1 = MakeGauge(go, gauge, bar, Vector3.Zero);
+            var g1 = MakeGauge(go, gauge, bar, new Vector3(0, ROW_Y, 0));
             g1.transform.LocalScale = new Vector3(GAUGE_LENGTH, GAUGE_THICKNESS, 1);
             g1.SetRotate(-90);
             // Anchored by its left side, which is where the row places it.
             g1.anchor = Anchor.MiddleLeft;
             g1.x = xOf;
-            Label(go, num, 7, new Vector3(xOf + 5, 0, -1), Anchor.MiddleLeft);
+            Label(go, num, 7, new Vector3(xOf + 5, ROW_Y, -1), Anchor.MiddleLeft);
             xOf += 40;
         }
 
-        var xp = MakeGauge(go, "XP", "Sprites/gaugexp", new Vector3(4 + 48 * 1.6f / 2, 9, 0));
-        xp.transform.LocalScale = new Vector3(1.6f, 0.5f, 1);
+        var xp = MakeGauge(go, "XP", "Sprites/gaugexp", new Vector3(4 + 48 * 1.05f / 2, 0, 0));
+        xp.transform.LocalScale = new Vector3(1.05f, 0.45f, 1);
 
         var target = Label(go, "Target", 8, new Vector3(0, 0, -1), Anchor.MiddleCenter);
         // The gauge comes after the outline copies, which must stay the label's first children.
@@ -46,7 +50,8 @@ public static partial class HudTemplates
         targetHP.transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         targetHP.anchor = Anchor.MiddleLeft;
 
-        Label(go, "TimeCompress", 7, new Vector3(g.hw, -11, -1), Anchor.MiddleCenter);
+        // Under the target's name at the top, clear of the slots and the buttons.
+        Label(go, "TimeCompress", 7, new Vector3(g.hw, g.h - 17 - 16, -1), Anchor.MiddleCenter);
         Child(go, "effect", Vector3.Zero);
 
         var pause = Child(go, "pause", new Vector3(0, 0, 5)).AddComponent<BorderImage>();
