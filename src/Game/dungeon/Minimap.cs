@@ -97,10 +97,31 @@ public partial class Minimap : Tavrel.Control
 
     private void FindParts()
     {
+        AdoptOwnFrame();
         level ??= GetChild<Tavrel.Text>("Level");
-        image ??= GetChild("frame")?.GetComponent<BorderImage>() ?? GameObject.GetComponentInChildren<BorderImage>(true);
+        image ??= GetChild("frame")?.GetComponent<BorderImage>();
         clip ??= GetChild("Clipping")?.GetComponent<Clipping>();
         clip2 ??= GetChild("Clipping2")?.GetComponent<Clipping>();
+    }
+
+    /// <summary>
+    /// A frame on the window's own object would carry the mask and the map along whenever the
+    /// window is sized, and the mask's hole would no longer be where the window is: such a frame
+    /// moves onto a child of its own.
+    /// </summary>
+    private void AdoptOwnFrame()
+    {
+        if (GetComponent<BorderImage>() is not { } own || GetChild("frame") != null)
+            return;
+        var sprite = own.sprite ?? FrameworkArt.Get("frame");
+        GameObject.DestroyImmediate((Component)own);
+        GameObject.DestroyImmediate(GetComponent<MeshRenderer>());
+        GameObject.DestroyImmediate(GetComponent<MeshFilter>());
+        var go = new GameObject("frame");
+        go.Transform.SetParent(transform, false);
+        var frame = go.AddComponent<BorderImage>();
+        if (sprite != null)
+            frame.Init(sprite);
     }
 
     /// <summary>Listens to a stage: its revealed cells, its showing and hiding of the map, and the saved size.</summary>

@@ -202,6 +202,26 @@ public class MinimapTests
     }
 
     [Fact]
+    public void A_window_whose_frame_sits_on_its_own_object_keeps_its_mask_in_place()
+    {
+        using var r = new Rig();
+        GameObject.DestroyImmediate(r.map.GameObject);
+        var go = new GameObject("Minimap");
+        go.AddComponent<BorderImage>().sprite = FrameworkArt.Get("frame");
+        new GameObject("Clipping").Transform.SetParent(go.Transform, false);
+        go.Transform.GetChild(0).GameObject.AddComponent<Clipping>();
+        var m = go.AddComponent<Minimap>();
+        m.MapInit();
+        r.f.Steps(2);
+        Assert.Null(go.GetComponent<BorderImage>());
+        Assert.Equal(Vector3.Zero, go.Transform.Position);
+        Assert.Equal(g.hw - Minimap.DEFAULT_SIZE / 2, m.image!.transform.Position.X, 2);
+        var hero = m.map!.transform.TransformPoint(new Vector3(4 + m.offsetX - 64, 3 + m.offsetY - 64, 0));
+        Assert.Equal(m.frameLeft + m.frameWidth / 2 + 2, hero.X, 2);
+        Assert.Equal(m.frameLeft + 3, m.clip!._px, 2);
+    }
+
+    [Fact]
     public void The_window_hides_and_shows_with_the_floor_and_takes_no_touch_while_the_floor_is_covered()
     {
         using var r = new Rig();
