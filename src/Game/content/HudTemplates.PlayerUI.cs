@@ -11,7 +11,7 @@ public static partial class HudTemplates
 
     // The row sits just above the quick slots along the bottom; the experience bar runs under it,
     // left of the slots.
-    private const float ROW_Y = 7f;
+    private const float ROW_Y = 5f;
     private const float GAUGE_THICKNESS = 0.55f;
 
     private static GameObject BuildPlayerUI()
