@@ -84,7 +84,7 @@ public partial class Minimap : Tavrel.Control
             image.color = Util.Color(0x80FFFFFF);
         if (level != null)
             level.transform.Position = new Vector3(g.hw - 2, g.hh + 1, level.transform.Position.Z);
-        SetSize(size);
+        SetSize(stage?.mapSize ?? size);
     }
 
     public override void Clear()
@@ -248,7 +248,8 @@ public partial class Minimap : Tavrel.Control
         }
         oritex.Apply();
         map!.SetTexture(oritex);
-        PlaceMap();
+        // The stage has read the saved size by now, which may differ from the one it had when bound.
+        SetSize(s.mapSize);
         bInit = true;
     }
 

@@ -243,7 +243,7 @@ public class MinimapInDungeonTests
     private static uint Pixel(Minimap m, int x, int z) => m.oritex!.GetPixel32(x + m.offsetX, z + m.offsetY).ToArgb();
 
     [Fact]
-    public void The_map_shows_when_the_curtain_lifts_and_is_redrawn_the_same_after_a_reload()
+    public void The_map_shows_when_the_curtain_lifts_and_comes_back_the_same_and_as_large_after_a_reload()
     {
         using var f = new Game.Tests.screens.MainFloorFixture();
         LoadingScreen.On(SceneMAIN.NAME, -1);
@@ -275,6 +275,7 @@ public class MinimapInDungeonTests
                     before[(x, z)] = Pixel(map, x, z);
         foreach (var c in seen)
             Assert.Equal(Minimap.CellColor(s.CellValue(c.x, c.z)), before[c]);
+        map.SetSize(70); // a window the player has resized
         Assert.True(GameSave.SaveGameData());
 
         LoadingScreen.On(SceneMAIN.NAME, -1);
@@ -283,6 +284,8 @@ public class MinimapInDungeonTests
         var again = Minimap.a!;
         Assert.NotSame(map, again);
         Assert.True(again.bInit);
+        Assert.Equal(70, again.size);
+        Assert.Equal(g.hw - 70, again.frameLeft);
         foreach (var (cell, argb) in before)
             if (cell != (again.prePCX, again.prePCY))
                 Assert.Equal(argb, Pixel(again, cell.Item1, cell.Item2));
