@@ -7,8 +7,8 @@ namespace Hollowdeep.Bench;
 
 /// <summary>
 /// Draws 2,000 outlined, textured blocks whose colours change every frame, 100 sprites and 50 text
-/// labels at 1280 × 720 for 600 frames through the engine, then the same geometry from static vertex
-/// buffers in a bare MonoGame loop. A frame is the time from one frame's start to the next: update,
+/// labels at 1280 × 720 for 600 frames through the engine, and the same geometry from static vertex
+/// buffers in a bare MonoGame loop (run before and after, in a child process). A frame is the time from one frame's start to the next: update,
 /// draw and present, with vertical sync off.
 /// </summary>
 public sealed partial class RenderBlocksBench : IBenchCase
@@ -35,9 +35,12 @@ public sealed partial class RenderBlocksBench : IBenchCase
             File.WriteAllLines(refOut, t.Select(x => x.ToString("R", System.Globalization.CultureInfo.InvariantCulture)));
             return;
         }
+        // The bare loop runs before and after the engine, so a machine whose load drifts during the
+        // run weighs on both sides alike.
+        var bareTimes = RunBare();
         var engineTimes = RunEngine(out var drawCalls, out var cpuTimes);
         report.FrameTimes(engineTimes);
-        var bareTimes = RunBare();
+        bareTimes.AddRange(RunBare());
         report.FrameTimes(bareTimes, "ref-");
         report.Figure("ratio", BenchStats.Percentile(engineTimes, 50) / BenchStats.Percentile(bareTimes, 50));
         report.Figure("draw-calls", drawCalls);
