@@ -20,5 +20,6 @@ public static class GameBoot
         ItemTemplates.Install(engine);
         TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
+        HudTemplates.Install(engine);
     }
 }

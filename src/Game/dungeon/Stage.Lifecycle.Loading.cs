@@ -87,6 +87,8 @@ public partial class Stage
         yield return SpawnMonsters();
         PlaceHero(bNext);
         yield return null;
+        map ??= GameObject.FindObjectOfType<Minimap>(true);
+        map?.MapInit();
         showMapAndButton?.Invoke(false);
         LoadingScreen.Off();
         bLoadingDone = true;

@@ -23,6 +23,9 @@ public partial class Stage : ISerialize, IFloor
 
     public Camera? playerCamera;
 
+    /// <summary>The map window of the scene.</summary>
+    public Minimap? map;
+
     /// <summary>Shows or hides the minimap and the pause button with the floor.</summary>
     public Action<bool>? showMapAndButton;
 

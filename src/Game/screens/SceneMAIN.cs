@@ -52,6 +52,17 @@ public class SceneMAIN : Tavrel.Scene
         pc.transform.Position = new Vector3(0, 0, 1000);
         pc.mapSize = () => Stage.a?.mapSize ?? 0;
 
+        var hud = Obj.Load<PlayerUI>(ScreenTemplates.HUD);
+        player.onEquipChanged = () => hud?.Init();
+
+        var pause = ScreenTemplates.MakePauseButton();
+        var minimap = ScreenTemplates.MakeMinimap();
+        Stage.a!.showMapAndButton = show =>
+        {
+            pause.bHide = !show;
+            minimap.bHide = !show;
+        };
+
         var rest = new GameObject("timeskip").AddComponent<CtrlTimeSkip>();
         rest.transform.Position = new Vector3(0, 0, 50);
     }
@@ -77,5 +88,10 @@ public class SceneMAIN : Tavrel.Scene
         hero.SetEquip();
     }
 
-    public override bool OnKeyPress(int keycode) => true;
+    public override bool OnKeyPress(int keycode)
+    {
+        if (keycode == KeyCode.Escape)
+            PauseMenu.bShow = !PauseMenu.bShow;
+        return true;
+    }
 }
