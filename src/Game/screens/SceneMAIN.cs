@@ -23,6 +23,7 @@ public class SceneMAIN : Tavrel.Scene
         if (ui.GetComponent<Camera>() is { } uiCamera)
             uiCamera.ClearFlags = CameraClearFlags.Depth;
         Character.UsePathFollower(go => new GridPath(go.AddComponent<Pathfind>()));
+        Pathfind.heroTarget = () => Player.a?.target;
         var scene = new GameObject("SceneMAIN").AddComponent<SceneMAIN>();
 
         var light = new GameObject("mapLight").AddComponent<Light>();
