@@ -12,9 +12,14 @@ public static class GameBoot
         // Each subsystem registers its templates and scenes here.
         GalleryScene.Register(engine);
         FrameworkTemplates.Install(engine);
+        ControlsScene.Register(engine);
         ArtContent.Register(engine);
         DungeonPrefabs.Register(engine);
+        FloorViewer.Register(engine);
         ServiceTemplates.Install(engine);
+        ItemTemplates.Install(engine);
+        TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
+        HudTemplates.Install(engine);
     }
 }

@@ -152,7 +152,7 @@ public static class Program
         {
             var g = shots.Gallery(frames[i], 480, 270);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!);
-            Png.Save(g, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!, $"gallery{i}.png"));
+            Png.Save(g, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.Sheet!))!, $"model-gallery{i}.png"));
             sheet.Add(System.FormattableString.Invariant($"Gallery at {frames[i]:0.00} s"), g);
         }
         var models = sheet.Render();

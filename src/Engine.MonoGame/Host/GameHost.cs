@@ -24,6 +24,8 @@ public sealed partial class GameHost : Game
     private double lastFrame;
     private int framesDrawn;
     private bool exiting;
+    private RenderTarget2D? frameTarget;
+    private SpriteBatch? batch;
 
     public GameHost(GameEngine engine, HostOptions options)
     {
@@ -59,7 +61,10 @@ public sealed partial class GameHost : Game
     public AudioOutput? Audio { get; private set; }
     public int FramesDrawn => framesDrawn;
 
-    /// <summary>Called after every drawn frame (benchmarks measure here); return false to stop.</summary>
+    /// <summary>Called as each frame begins, before input and the engine step (benchmarks time frames from here).</summary>
+    public Action<GameHost>? BeforeFrame { get; set; }
+
+    /// <summary>Called after every drawn frame, before it is presented; return false to stop.</summary>
     public Func<GameHost, bool>? AfterFrame { get; set; }
 
     /// <summary>Raised once the device exists, before the first frame.</summary>
@@ -70,7 +75,14 @@ public sealed partial class GameHost : Game
         var rendering = engine.GetSystem<RenderingSystem>() ?? engine.AddSystem(new RenderingSystem(engine));
         Renderer = new SceneRenderer(GraphicsDevice, engine.Log, () => rendering.DefaultFont);
         rendering.FontMetrics = Renderer.Fonts;
-        engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        if (options.Screenshot != null)
+        {
+            // A picture of the size asked for, whatever size the window system grants the window.
+            frameTarget = new RenderTarget2D(GraphicsDevice, settings.Width, settings.Height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+            Renderer.ScreenTarget = frameTarget;
+            batch = new SpriteBatch(GraphicsDevice);
+        }
+        SyncScreen();
         engine.Screen.FullScreen = graphics.IsFullScreen;
         Audio = AudioOutput.Open(engine, options.Silent);
         Ready?.Invoke(this);
@@ -82,6 +94,7 @@ public sealed partial class GameHost : Game
         if (exiting)
             return;
         Pace();
+        BeforeFrame?.Invoke(this);
         var now = clock.Elapsed.TotalSeconds;
         var delta = (float)(now - lastFrame);
         lastFrame = now;
@@ -104,6 +117,8 @@ public sealed partial class GameHost : Game
             SaveScreenshot(options.Screenshot);
             Quit();
         }
+        if (frameTarget != null)
+            ShowFrameTarget(frameTarget);
         else if (options.Frames > 0 && framesDrawn >= options.Frames)
             Quit();
         if (AfterFrame != null && !AfterFrame(this))
@@ -111,12 +126,23 @@ public sealed partial class GameHost : Game
         base.Draw(gameTime);
     }
 
-    /// <summary>Writes what is on the back buffer now as a PNG.</summary>
+    /// <summary>Writes the frame just drawn as a PNG.</summary>
     public void SaveScreenshot(string file)
     {
-        int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        var data = new XnaColor[w * h];
-        GraphicsDevice.GetBackBufferData(data);
+        int w, h;
+        XnaColor[] data;
+        if (frameTarget != null)
+        {
+            (w, h) = (frameTarget.Width, frameTarget.Height);
+            data = new XnaColor[w * h];
+            frameTarget.GetData(data);
+        }
+        else
+        {
+            (w, h) = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            data = new XnaColor[w * h];
+            GraphicsDevice.GetBackBufferData(data);
+        }
         for (var i = 0; i < data.Length; i++)
             data[i].A = 255;
         using var tex = new Microsoft.Xna.Framework.Graphics.Texture2D(GraphicsDevice, w, h);
@@ -150,6 +176,8 @@ public sealed partial class GameHost : Game
         {
             Renderer?.Dispose();
             Audio?.Dispose();
+            frameTarget?.Dispose();
+            batch?.Dispose();
         }
         base.Dispose(disposing);
     }
@@ -170,7 +198,25 @@ public sealed partial class GameHost : Game
             graphics.PreferredBackBufferHeight = b.Height;
             graphics.ApplyChanges();
         }
-        engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        SyncScreen();
+    }
+
+    /// <summary>The engine's screen is the back buffer, or the picture target when there is one.</summary>
+    private void SyncScreen()
+    {
+        if (frameTarget != null)
+            engine.Screen.SetSize(frameTarget.Width, frameTarget.Height);
+        else
+            engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    private void ShowFrameTarget(RenderTarget2D target)
+    {
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(XnaColor.Black);
+        batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(target, GraphicsDevice.Viewport.Bounds, XnaColor.White);
+        batch.End();
     }
 
     private void ToggleFullScreen()
@@ -184,7 +230,7 @@ public sealed partial class GameHost : Game
         graphics.ApplyChanges();
         settings.FullScreen = graphics.IsFullScreen;
         engine.Screen.FullScreen = graphics.IsFullScreen;
-        engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        SyncScreen();
     }
 
     /// <summary>Holds the engine's target frame rate when the display does not (no vertical sync, fast monitors).</summary>
@@ -193,7 +239,9 @@ public sealed partial class GameHost : Game
         var target = engine.Time.TargetFrameRate;
         if (!options.PaceFrames || target <= 0)
             return;
-        var next = lastFrame + 1.0 / target;
+        // With vertical sync the display has the last word; stopping a little short keeps a 60 Hz
+        // display from missing every other refresh, while faster displays are still held near the target.
+        var next = lastFrame + 1.0 / target - (options.VSync ? 0.004 : 0.0);
         var wait = next - clock.Elapsed.TotalSeconds;
         if (wait > 0.002)
             Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));

@@ -5,7 +5,8 @@ namespace Hollowdeep.Engine.MonoGame;
 
 /// <summary>
 /// The meshes of one look in one pass, as one vertex buffer. The index buffer is rewritten only when
-/// the set of meshes or their geometry changed; the vertices (they carry the colours) every pass.
+/// the set of meshes or their geometry changed; the vertices when that or any colour changed, and
+/// then only their colours unless the geometry changed too.
 /// </summary>
 internal sealed class MeshBatch : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class MeshBatch : IDisposable
     private DynamicVertexBuffer? vb;
     private DynamicIndexBuffer? ib;
     private long lastSignature = -1;
+    private long lastColorHash = -1;
     private int triangleCount;
 
     public MeshBatch(DrawState state) => State = state;
@@ -41,6 +43,16 @@ internal sealed class MeshBatch : IDisposable
         signature = signature * 31 + vcount;
         if (icount == 0)
             return;
+        var geometryChanged = signature != lastSignature || vb == null;
+        long colorHash = 17;
+        foreach (var (c, color, _) in entries)
+            colorHash = colorHash * 31 + XnaConvert.ToXna(color).PackedValue + (c.VertexColors.Length == 0 ? 0 : c.Version * 7919L);
+        if (!geometryChanged && colorHash == lastColorHash)
+        {
+            // Nothing moved and nothing changed colour: the buffers from last time still hold.
+            drawer.DrawBuffers(State, vb!, ib!, triangleCount);
+            return;
+        }
         if (vertices.Length < vcount)
             vertices = new VertexPositionNormalColorTexture[Grow(vcount)];
         var v = 0;
@@ -48,25 +60,19 @@ internal sealed class MeshBatch : IDisposable
         {
             var src = hull ? c.Hull : c.Vertices;
             var vc = c.VertexColors;
-            if (vc.Length == 0)
-            {
-                var packed = XnaConvert.ToXna(color);
+            var packed = XnaConvert.ToXna(color);
+            if (geometryChanged)
+                Array.Copy(src, 0, vertices, v, src.Length);
+            // Same geometry as last time: only the colours need writing.
+            if (vc.Length == 0 || hull)
                 for (var i = 0; i < src.Length; i++)
-                {
-                    vertices[v + i] = src[i];
                     vertices[v + i].Color = packed;
-                }
-            }
             else
-            {
                 for (var i = 0; i < src.Length; i++)
-                {
-                    vertices[v + i] = src[i];
-                    vertices[v + i].Color = hull ? XnaConvert.ToXna(color) : MeshBatcher.Multiply(color, vc[i]);
-                }
-            }
+                    vertices[v + i].Color = MeshBatcher.Multiply(color, vc[i]);
             v += src.Length;
         }
+        lastColorHash = colorHash;
 
         if (vb == null || vb.VertexCount < vcount)
         {
@@ -75,7 +81,7 @@ internal sealed class MeshBatch : IDisposable
         }
         vb.SetData(vertices, 0, vcount, SetDataOptions.Discard);
 
-        if (signature != lastSignature || ib == null || ib.IsContentLost)
+        if (geometryChanged || ib == null)
         {
             if (indices.Length < icount)
                 indices = new int[Grow(icount)];

@@ -73,7 +73,7 @@ public sealed class MeshBatcher : IDisposable
         frame++;
         if (frame % 300 != 0)
             return;
-        var stale = caches.Where(kv => kv.Key.IsDestroyed() || frame - kv.Value.LastFrame > 300).Select(kv => kv.Key).ToList();
+        var stale = caches.Where(kv => kv.Key.IsDestroyed || frame - kv.Value.LastFrame > 300).Select(kv => kv.Key).ToList();
         foreach (var r in stale)
             caches.Remove(r);
         var idle = batches.Where(kv => frame - kv.Value.LastFrame > 300).Select(kv => kv.Key).ToList();

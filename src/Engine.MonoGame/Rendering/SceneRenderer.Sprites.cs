@@ -35,12 +35,10 @@ public sealed partial class SceneRenderer
         if (m.Shader.IsClipArea && m.TryGetVector(Material.RectProperty, out var clip))
         {
             // Margins in texture space: left, top, right, bottom. Only what lies inside all four shows.
-            var fx0 = Fraction(clip.X, u0, u1);
-            var fx1 = Fraction(1f - clip.Z, u0, u1);
-            var fy0 = Fraction(clip.W, v0, v1);
-            var fy1 = Fraction(1f - clip.Y, v0, v1);
-            if (fx1 <= fx0 || fy1 <= fy0)
+            var visible = SpriteGeometry.ClipFractions(clip, u0, u1, v0, v1);
+            if (visible == null)
                 return;
+            var (fx0, fx1, fy0, fy1) = visible.Value;
             (x0, x1) = (x0 + (x1 - x0) * fx0, x0 + (x1 - x0) * fx1);
             (y0, y1) = (y0 + (y1 - y0) * fy0, y0 + (y1 - y0) * fy1);
             (u0, u1) = (u0 + (u1 - u0) * fx0, u0 + (u1 - u0) * fx1);
@@ -61,12 +59,7 @@ public sealed partial class SceneRenderer
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
         var x0 = -sprite.Pivot.X * size.X;
         var y0 = -sprite.Pivot.Y * size.Y;
-        float left = b.X / ppu, right = b.Z / ppu, bottom = b.Y / ppu, top = b.W / ppu;
-        // A frame smaller than its corners shrinks them evenly rather than folding over.
-        var sx = left + right > size.X && left + right > 0 ? size.X / (left + right) : 1f;
-        var sy = bottom + top > size.Y && bottom + top > 0 ? size.Y / (bottom + top) : 1f;
-        Span<float> xs = stackalloc float[] { x0, x0 + left * sx, x0 + size.X - right * sx, x0 + size.X };
-        Span<float> ys = stackalloc float[] { y0, y0 + bottom * sy, y0 + size.Y - top * sy, y0 + size.Y };
+        var (xs, ys) = SpriteGeometry.SliceGrid(new Vector2(x0, y0), size, b / ppu);
         Span<float> us = stackalloc float[] { u0, u0 + b.X / tw, u1 - b.Z / tw, u1 };
         Span<float> vs = stackalloc float[] { v0, v0 + b.Y / th, v1 - b.W / th, v1 };
         for (var row = 0; row < 3; row++)
@@ -77,9 +70,6 @@ public sealed partial class SceneRenderer
                 Quad(state, world, color, xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row], us[col + 1], vs[row + 1]);
             }
     }
-
-    private static float Fraction(float value, float from, float to) =>
-        MathF.Abs(to - from) < 1e-12f ? 0f : System.Math.Clamp((value - from) / (to - from), 0f, 1f);
 
     /// <summary>A flat rectangle of the object's x–y plane; uv with v up from the texture's bottom.</summary>
     private void Quad(in DrawState state, Matrix4x4 world, XnaColor color, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)

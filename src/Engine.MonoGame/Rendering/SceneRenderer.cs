@@ -17,11 +17,14 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly Dictionary<Transform, MeshRenderer?> maskOf = new(ReferenceEqualityComparer.Instance);
     private readonly LightSetup lights = new();
     private readonly RasterizerState scissorClear = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly HashSet<Renderer> reported = new(ReferenceEqualityComparer.Instance);
+    private readonly EngineLog log;
     private Camera? camera;
 
     public SceneRenderer(GraphicsDevice device, EngineLog log, Func<Font?> defaultFont)
     {
         this.device = device;
+        this.log = log;
         Textures = new TextureStore(device, log);
         Fonts = new FontStore(defaultFont, log);
         Drawer = new DrawBatcher(device) { WriteMask = WriteMask };
@@ -33,6 +36,9 @@ public sealed partial class SceneRenderer : IDisposable
     public FontStore Fonts { get; }
     public DrawBatcher Drawer { get; }
     public MeshBatcher Meshes { get; }
+
+    /// <summary>When set, what would go to the screen goes here instead (pictures of a fixed size).</summary>
+    public RenderTarget2D? ScreenTarget { get; set; }
 
     /// <summary>Renderers drawn in the last frame, over all cameras.</summary>
     public int DrawnRenderers { get; private set; }
@@ -57,12 +63,13 @@ public sealed partial class SceneRenderer : IDisposable
         foreach (var cam in system.Cameras)
             if (cam.TargetTexture != null && cam.IsActiveAndEnabled)
                 RenderCamera(system, cam);
-        device.SetRenderTarget(null);
+        device.SetRenderTarget(ScreenTarget);
         device.Clear(XnaColor.Black);
         foreach (var cam in system.Cameras)
             if (cam.TargetTexture == null && cam.IsActiveAndEnabled)
                 RenderCamera(system, cam);
         Meshes.EndFrame();
+        Textures.EndFrame();
     }
 
     private void RenderCamera(RenderingSystem system, Camera cam)
@@ -78,9 +85,9 @@ public sealed partial class SceneRenderer : IDisposable
         }
         else
         {
-            device.SetRenderTarget(null);
-            targetW = device.PresentationParameters.BackBufferWidth;
-            targetH = device.PresentationParameters.BackBufferHeight;
+            device.SetRenderTarget(ScreenTarget);
+            targetW = ScreenTarget?.Width ?? device.PresentationParameters.BackBufferWidth;
+            targetH = ScreenTarget?.Height ?? device.PresentationParameters.BackBufferHeight;
         }
         var pr = cam.PixelRect;
         var vp = new Viewport((int)pr.X, (int)(targetH - pr.Y - pr.Height), System.Math.Max(1, (int)pr.Width), System.Math.Max(1, (int)pr.Height));
@@ -103,7 +110,16 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 var it = items[i];
                 if (it.Renderer is MeshRenderer mr && it.Mask == null && mr.Mesh is { } mesh)
-                    Meshes.Add(mr, mesh, it.Material);
+                {
+                    try
+                    {
+                        Meshes.Add(mr, mesh, it.Material);
+                    }
+                    catch (Exception e) when (e is not OutOfMemoryException)
+                    {
+                        Report(mr, e);
+                    }
+                }
                 else
                 {
                     Meshes.Flush(Drawer);
@@ -196,21 +212,35 @@ public sealed partial class SceneRenderer : IDisposable
 
     private void DrawItemNow(in DrawItem it)
     {
-        switch (it.Renderer)
+        try
         {
-            case SpriteRenderer s:
-                DrawSprite(s, it);
-                break;
-            case TextMesh t:
-                DrawText(t, it);
-                break;
-            case ParticleEmitter p:
-                DrawParticles(p, it);
-                break;
-            case MeshRenderer m:
-                DrawMesh(m, it);
-                break;
+            switch (it.Renderer)
+            {
+                case SpriteRenderer s:
+                    DrawSprite(s, it);
+                    break;
+                case TextMesh t:
+                    DrawText(t, it);
+                    break;
+                case ParticleEmitter p:
+                    DrawParticles(p, it);
+                    break;
+                case MeshRenderer m:
+                    DrawMesh(m, it);
+                    break;
+            }
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Report(it.Renderer, e);
+        }
+    }
+
+    /// <summary>One broken renderer must not take the frame down: it is logged once and skipped.</summary>
+    private void Report(Renderer r, Exception e)
+    {
+        if (reported.Add(r))
+            log.Error($"Could not draw {r}: {e}");
     }
 
     public void Dispose()

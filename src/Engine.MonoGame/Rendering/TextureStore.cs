@@ -13,7 +13,11 @@ public sealed class TextureStore : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly EngineLog log;
+    public const int IdleFrames = 600;
+
     private readonly Dictionary<Texture, (XnaTexture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, int> lastUsed = new(ReferenceEqualityComparer.Instance);
+    private int frame;
     private XnaColor[] scratch = Array.Empty<XnaColor>();
 
     public TextureStore(GraphicsDevice device, EngineLog log)
@@ -39,6 +43,7 @@ public sealed class TextureStore : IDisposable
     {
         if (texture == null)
             return White;
+        lastUsed[texture] = frame;
         if (texture is RenderTexture rt)
             return Target(rt);
         var t2 = (Texture2D)texture;
@@ -52,6 +57,7 @@ public sealed class TextureStore : IDisposable
     /// <summary>The render target behind a render texture, made again when its size changed.</summary>
     public RenderTarget2D Target(RenderTexture rt)
     {
+        lastUsed[rt] = frame;
         if (textures.TryGetValue(rt, out var entry) && entry.Version == rt.Version && entry.Texture is RenderTarget2D ok)
             return ok;
         entry.Texture?.Dispose();
@@ -123,9 +129,24 @@ public sealed class TextureStore : IDisposable
         return t;
     }
 
-    /// <summary>Drops device copies of textures nothing refers to any more (after a scene change).</summary>
+    /// <summary>
+    /// Once a frame: device copies not drawn for <see cref="IdleFrames"/> frames are let go (the
+    /// textures of scenes left behind); one that is drawn again is simply uploaded again.
+    /// </summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % IdleFrames != 0)
+            return;
+        foreach (var (t, used) in lastUsed.ToArray())
+            if (frame - used > IdleFrames)
+                Forget(t);
+    }
+
+    /// <summary>Drops the device copy of a texture now.</summary>
     public void Forget(Texture texture)
     {
+        lastUsed.Remove(texture);
         if (textures.Remove(texture, out var entry) && entry.Texture != White && entry.Texture != Missing)
             entry.Texture.Dispose();
     }

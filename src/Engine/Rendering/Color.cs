@@ -57,7 +57,7 @@ public struct Color : IEquatable<Color>
     private static byte ToByte(float f) => (byte)System.Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
 
     /// <summary>
-    /// Reads "#RGB", "#RRGGBB", "#RRGGBBAA" or a colour name (red, green, blue, black, white, yellow,
+    /// Reads "#RGB", "#RRGGBB", "#RRGGBBAA" or a colour name as markup names them (red, green #008000, blue, black, white, yellow,
     /// cyan, magenta, gray/grey, orange, purple, brown, lime, navy, teal, olive, silver, maroon,
     /// lightblue, darkblue, clear). False when the text is none of these.
     /// </summary>
@@ -81,7 +81,7 @@ public struct Color : IEquatable<Color>
         switch (s.ToLowerInvariant())
         {
             case "red": color = Red; return true;
-            case "green": color = Green; return true;
+            case "green": color = FromArgb(0xFF008000); return true;
             case "blue": color = Blue; return true;
             case "black": color = Black; return true;
             case "white": color = White; return true;

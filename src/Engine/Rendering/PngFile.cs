@@ -46,7 +46,7 @@ public static class PngFile
     {
         var size = ReadSize(png) ?? throw new InvalidDataException("Not a PNG file.");
         var (w, h) = size;
-        if ((long)w * h > 64L * 1024 * 1024)
+        if ((long)w * h > 16L * 1024 * 1024)
             throw new InvalidDataException("PNG too large.");
         int depth = png[24], colorType = png[25], interlace = png[28];
         if (interlace != 0)

@@ -28,7 +28,7 @@ public sealed class Shader : IEquatable<Shader>
         Name = name;
         var n = name.ToLowerInvariant();
         IsDepthMask = n == "depthmask";
-        IsText = n.StartsWith("gui/", StringComparison.Ordinal) || n.Contains("text", StringComparison.Ordinal);
+        IsText = n.StartsWith("gui/", StringComparison.Ordinal) || n.EndsWith("text shader", StringComparison.Ordinal);
         IsSprite = n.StartsWith("sprites/", StringComparison.Ordinal);
         IsClipArea = n == "sprites/cliparea";
         IsParticle = n.Contains("particles/", StringComparison.Ordinal);

@@ -9,9 +9,8 @@ public static class ServiceTemplates
         {
             var go = new GameObject("achievements");
             var frame = go.AddComponent<SpriteRenderer>();
-            frame.Sprite = GameEngine.Current.Resources.Load<SpriteSheet>("UI/ui")?.Find("parchment");
+            frame.Sprite = FrameworkArt.Get("frame");
             frame.DrawMode = SpriteDrawMode.Sliced;
-            frame.Color = new Color(0.55f, 0.5f, 0.45f, 0.97f);
             go.AddComponent<AchievementWindow>();
             return go;
         });

@@ -112,6 +112,7 @@ public static class GalleryScene
         Label(engine, root, "English: <color=red>worse</color> <color=blue>better</color> <color=green>equal</color>", new Vector3(200, 215, 0), 24);
         Label(engine, root, "한국어: 던전 깊은 곳으로", new Vector3(200, 165, 0), 28);
         Label(engine, root, "日本語：ダンジョンの奥へ", new Vector3(200, 115, 0), 28);
+        Label(engine, root, "Outline 윤곽선 縁取り <color=yellow>+12</color>", new Vector3(0, -320, 0), 30);
 
         // Gauge: the bar sprite shows only its left part.
         var gaugeBase = Ui(engine, "GaugeBase", root, new Vector3(-380, 60, 2));

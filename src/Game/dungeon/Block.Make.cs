@@ -47,6 +47,9 @@ public partial class Block
             };
             block.Init(type);
             Place(block, cell);
+            // A new shop stocks its goods at once.
+            if (block is ShopBlock shop)
+                stage?.InitShop(shop.list);
         }
         block.Shape(cell);
         return block;
@@ -65,16 +68,16 @@ public partial class Block
         registeredCell = null;
     }
 
-    /// <summary>Position, scale, body and material by type; every block starts black.</summary>
+    /// <summary>Position, scale, body and colour by type; every block starts black.</summary>
     private void Shape(Vector3 cell)
     {
         transform.Position = type == Type.FLOOR ? cell + new Vector3(0, 0.5f, 0) : cell;
-        var r = render;
-        var outline = false;
         switch (type)
         {
             case Type.FLOOR:
             case Type.WALL:
+            case Type.NEXTSTAIR:
+            case Type.PRESTAIR:
                 break;
             case Type.DOOR:
             case Type.BOSSDOOR:
@@ -82,7 +85,6 @@ public partial class Block
                 bBreakable = true;
                 transform.LocalScale = new Vector3(1, 1, 0.3f);
                 size = 0.5f;
-                outline = true;
                 break;
             case Type.SECRET:
                 bBreakable = true;
@@ -93,32 +95,19 @@ public partial class Block
                     box.Center = new Vector3(0, -0.25f, 0);
                 }
                 size = 0.4f;
-                SetShader(r, Shader.TransparentVertexLit);
-                break;
-            case Type.NEXTSTAIR:
-            case Type.PRESTAIR:
-                SetShader(r, Shader.TransparentVertexLit);
                 break;
             default:
                 bBreakable = true;
                 transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
                 size = 0.5f;
                 transform.Position = cell - new Vector3(0, 0.25f, 0);
-                outline = true;
                 break;
         }
-        if (r == null)
+        var m = OwnMaterial();
+        if (m == null)
             return;
-        if (outline)
-            SetShader(r, Shader.OutlineToon);
-        else
-            r.Material.SetColor("_SpecColor", new Color(0, 0, 0, 0));
-        r.Material.Color = new Color(0, 0, 0, 1);
-    }
-
-    private static void SetShader(MeshRenderer? r, string shader)
-    {
-        if (r != null && r.Material.Shader.Name != shader)
-            r.Material.Shader = Shader.Find(shader);
+        if (!m.Shader.HasOutline)
+            m.SetColor("_SpecColor", new Color(0, 0, 0, 0));
+        m.Color = new Color(0, 0, 0, 1);
     }
 }

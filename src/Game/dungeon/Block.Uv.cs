@@ -87,8 +87,16 @@ public partial class Block
         return m;
     }
 
-    private MeshFilter? filter => GetComponentInChildren<MeshFilter>(true);
-    private MeshRenderer? render => GetComponentInChildren<MeshRenderer>(true);
+    /// <summary>The cube with the plain block coordinates, shared by the templates of one engine.</summary>
+    public static Mesh SharedCubeMesh() => SharedMesh(MESH_CUBE);
+
+    /// <summary>The floor quad with its coordinates, shared by the templates of one engine.</summary>
+    public static Mesh SharedFloorMesh() => SharedMesh(MESH_FLOOR);
+
+    private MeshFilter? _filter;
+    private MeshRenderer? _render;
+    private MeshFilter? filter => _filter ??= GetComponentInChildren<MeshFilter>(true);
+    private MeshRenderer? render => _render ??= GetComponentInChildren<MeshRenderer>(true);
 
     /// <summary>The mesh renderer that draws the block.</summary>
     public MeshRenderer? Renderer => render;
@@ -123,9 +131,42 @@ public partial class Block
             SetFloorUV();
         else
             SetCubeUV();
+        var m = OwnMaterial();
+        if (m != null)
+            m.MainTexture = GetTexture();
+    }
+
+    private static readonly Shader OutlineShader = Shader.Find(Shader.OutlineToon);
+    private static readonly Shader SeeThroughShader = Shader.Find(Shader.TransparentVertexLit);
+    private static readonly Shader PlainShader = Shader.Find(Shader.Standard);
+
+    private Material? ownMaterial;
+
+    /// <summary>The shader each type is drawn with: outlined objects and doors, see-through stairs and secret walls.</summary>
+    public static Shader ShaderOf(Type t) => t switch
+    {
+        Type.FLOOR or Type.WALL => PlainShader,
+        Type.SECRET or Type.NEXTSTAIR or Type.PRESTAIR => SeeThroughShader,
+        _ => OutlineShader,
+    };
+
+    // The block's own material, made once with its type's shader instead of copied from the template's.
+    private Material? OwnMaterial()
+    {
         var r = render;
-        if (r != null)
-            r.Material.MainTexture = GetTexture();
+        if (r == null)
+            return null;
+        var shader = ShaderOf(type);
+        if (ownMaterial == null)
+        {
+            ownMaterial = new Material(shader) { Name = "block" };
+            r.Material = ownMaterial;
+        }
+        else if (!ownMaterial.Shader.Equals(shader))
+        {
+            ownMaterial.Shader = shader;
+        }
+        return ownMaterial;
     }
 
     /// <summary>

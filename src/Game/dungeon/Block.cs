@@ -55,8 +55,8 @@ public partial class Block : Unit
 
     public override bool bTargetable => bBreakable;
 
-    /// <summary>What a blow does to a block is decided by the block interactions; until then nothing happens.</summary>
-    public override bool AttackedBy(Unit attacker, Obj? projectile) => false;
+    /// <summary>What a blow does to a block is decided by the block interactions.</summary>
+    public override bool AttackedBy(Unit attacker, Obj? projectile) => Interact(attacker, projectile);
 
     /// <summary>Each coordinate rounded to the nearest integer.</summary>
     public static Vector3 Coordinate(Vector3 v) => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z));
@@ -104,6 +104,17 @@ public partial class Block : Unit
         blockcontroller ??= AttachController();
         blockcontroller.fColor = 1f;
         bShowing = true;
+    }
+
+    /// <summary>A solid unit cube on its cell, as every wall is built.</summary>
+    public bool IsPlainCube
+    {
+        get
+        {
+            var box = GetComponent<BoxCollider>();
+            return box != null && box.Enabled && !box.IsTrigger && box.Size == Vector3.One && box.Center == Vector3.Zero
+                && transform.LocalScale == Vector3.One && transform.Position == Coordinate(transform.Position);
+        }
     }
 
     /// <summary>True while the block is fading after being seen.</summary>

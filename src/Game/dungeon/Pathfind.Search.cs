@@ -10,6 +10,9 @@ public partial class Pathfind
         public float travelRange;
         public bool bSeek;
 
+        // The cost through this node to the destination, fixed for the length of one search.
+        internal float f;
+
         public PathNode(Vector3 seekPos, PathNode? parentPath, float travelRange)
         {
             this.seekPos = seekPos;
@@ -23,6 +26,7 @@ public partial class Pathfind
     private readonly List<PathNode> open = new();
     private readonly HashSet<(int, int)> held = new();
     private readonly List<RaycastHit> hits = new();
+    private Stage? searchStage;
 
     private void Search()
     {
@@ -31,26 +35,33 @@ public partial class Pathfind
         path.Clear();
         bPathTracking = true;
         var current = new PathNode(Transform.Position, null, 0f);
+        current.f = F(current);
         open.Add(current);
         held.Add(CellOf(current.seekPos));
         var counter = 0;
         lastIterations = 0;
+        var ignored = IgnoredTarget();
+        searchStage = Stage.a;
         while (++counter < trackCnt)
         {
             lastIterations++;
-            if (Seek(current, destinationVector, size))
+            if (SeekPast(current, destinationVector, size, ignored))
             {
                 BuildPath(current);
                 bPathTracking = false;
+                searchStage = null;
                 return;
             }
+            var sorted = open.Count;
             foreach (var dir in Directions)
             {
                 var branch = MakeBrenchNode(current, dir);
-                if (branch != null && held.Add(CellOf(branch.seekPos)))
-                    open.Add(branch);
+                if (branch == null || !held.Add(CellOf(branch.seekPos)))
+                    continue;
+                branch.f = F(branch);
+                open.Add(branch);
             }
-            SortOpen();
+            SortOpen(sorted);
             foreach (var n in open)
             {
                 if (n.bSeek)
@@ -63,6 +74,7 @@ public partial class Pathfind
         if (counter >= 100)
             path.Add(destinationVector);
         bPathTracking = false;
+        searchStage = null;
     }
 
     private void BuildPath(PathNode node)
@@ -75,14 +87,15 @@ public partial class Pathfind
     private float F(PathNode n) => n.travelRange + Distance(n.seekPos, destinationVector);
 
     // Nodes whose costs differ by less than a tenth compare equal; an insertion sort keeps that safe.
-    private void SortOpen()
+    // The nodes before the new ones are in order already, so their pass would move nothing.
+    private void SortOpen(int firstNew)
     {
-        for (var i = 1; i < open.Count; i++)
+        for (var i = Math.Max(1, firstNew); i < open.Count; i++)
         {
             var item = open[i];
-            var f = F(item);
+            var f = item.f;
             var j = i - 1;
-            while (j >= 0 && (int)(10f * (F(open[j]) - f)) > 0)
+            while (j >= 0 && (int)(10f * (open[j].f - f)) > 0)
             {
                 open[j + 1] = open[j];
                 j--;
@@ -99,21 +112,28 @@ public partial class Pathfind
     /// </summary>
     public PathNode? MakeBrenchNode(PathNode node, Vector3 dir)
     {
-        var stage = Stage.a;
+        var stage = searchStage ?? Stage.a;
         if (stage == null || Block.GetBlock(node.seekPos + dir) != null)
             return null;
-        var c = new Vector3(Stage.Cell(node.seekPos.X), node.seekPos.Y, Stage.Cell(node.seekPos.Z)) + dir;
-        if (stage.GetTile(c) == Stage.WALL)
+        int dx = (int)dir.X, dz = (int)dir.Z;
+        // The side direction: dir turned a quarter about the vertical axis.
+        int px = dz, pz = -dx;
+        var cx = Stage.Cell(node.seekPos.X) + dx;
+        var cz = Stage.Cell(node.seekPos.Z) + dz;
+        if (stage.GetTile(cx, cz) == Stage.WALL)
             return null;
-        var p = Stage.TurnRight(dir);
-        while (stage.GetTile(c + dir) != Stage.WALL && stage.GetTile(c + p) == Stage.WALL && stage.GetTile(c - p) == Stage.WALL)
+        var destX = Stage.Cell(destinationVector.X);
+        var destZ = Stage.Cell(destinationVector.Z);
+        while (stage.GetTile(cx + dx, cz + dz) != Stage.WALL
+               && stage.GetTile(cx + px, cz + pz) == Stage.WALL && stage.GetTile(cx - px, cz - pz) == Stage.WALL)
         {
-            c += dir;
-            if (SameCell(c, destinationVector))
-                return Branch(node, c);
+            cx += dx;
+            cz += dz;
+            if (cx == destX && cz == destZ)
+                return Branch(node, new Vector3(cx, node.seekPos.Y, cz));
         }
-        if (stage.GetTile(c + p) != Stage.WALL || stage.GetTile(c - p) != Stage.WALL)
-            return Branch(node, c);
+        if (stage.GetTile(cx + px, cz + pz) != Stage.WALL || stage.GetTile(cx - px, cz - pz) != Stage.WALL)
+            return Branch(node, new Vector3(cx, node.seekPos.Y, cz));
         return null;
     }
 
@@ -124,7 +144,13 @@ public partial class Pathfind
     /// Whether a body of half width <paramref name="halfWidth"/> could walk straight from the node to
     /// the destination: two parallel rays that no block but the up-stair (or the hero's target) stops.
     /// </summary>
-    public bool Seek(PathNode node, Vector3 destination, float halfWidth)
+    public bool Seek(PathNode node, Vector3 destination, float halfWidth) =>
+        SeekPast(node, destination, halfWidth, IgnoredTarget());
+
+    /// <summary>What the hero targets: the rays of every character pass through it.</summary>
+    private static Unit? IgnoredTarget() => heroTarget != null ? heroTarget() : Player.a?.target;
+
+    private bool SeekPast(PathNode node, Vector3 destination, float halfWidth, Unit? ignored)
     {
         node.bSeek = true;
         var goal = new Vector3(destination.X, 0, destination.Z);
@@ -137,21 +163,74 @@ public partial class Pathfind
             side = Vector3.UnitX;
         side = Vector3.Normalize(side) * halfWidth;
         var direction = Vector3.Normalize(d);
-        var ignored = heroTarget?.Invoke();
         return Clear(node.seekPos + side, direction, length, ignored)
             && Clear(node.seekPos - side, direction, length, ignored);
     }
 
     private bool Clear(Vector3 origin, Vector3 direction, float length, Unit? ignored)
     {
-        Engine.Physics.RaycastAll(new Ray(origin, direction), hits, length);
-        foreach (var hit in hits)
-        {
-            var block = hit.GameObject.GetComponentInParent<Block>();
-            if (block == null || block == ignored || block.type == Block.Type.PRESTAIR)
-                continue;
+        if (CrossesWall(origin, direction, length))
             return false;
-        }
+        var ray = new Ray(origin, direction);
+        // Most failing rays meet a wall first; only a pass-through object needs the full list.
+        if (!Engine.Physics.Raycast(ray, out var first, length))
+            return true;
+        if (Blocks(first, ignored))
+            return false;
+        Engine.Physics.RaycastAll(ray, hits, length);
+        foreach (var hit in hits)
+            if (Blocks(hit, ignored))
+                return false;
         return true;
+    }
+
+    /// <summary>
+    /// A cheap certain answer before the physics query: walking the cells under the ray, one that
+    /// it crosses for some length and where a plain wall block stands means the ray meets that wall.
+    /// The ray stays within the walls' height, since it runs from a body at floor level to y = 0.
+    /// </summary>
+    private static bool CrossesWall(Vector3 origin, Vector3 direction, float length)
+    {
+        var stage = Stage.a;
+        if (stage == null || origin.Y <= -0.5f || origin.Y >= 0.5f)
+            return false;
+        var cx = Stage.Cell(origin.X);
+        var cz = Stage.Cell(origin.Z);
+        var sx = Math.Sign(direction.X);
+        var sz = Math.Sign(direction.Z);
+        var nextX = sx == 0 ? float.PositiveInfinity : (cx + 0.5f * sx - origin.X) / direction.X;
+        var nextZ = sz == 0 ? float.PositiveInfinity : (cz + 0.5f * sz - origin.Z) / direction.Z;
+        var deltaX = sx == 0 ? float.PositiveInfinity : 1f / MathF.Abs(direction.X);
+        var deltaZ = sz == 0 ? float.PositiveInfinity : 1f / MathF.Abs(direction.Z);
+        while (true)
+        {
+            float enter;
+            if (nextX < nextZ)
+            {
+                enter = nextX;
+                cx += sx;
+                nextX += deltaX;
+            }
+            else
+            {
+                enter = nextZ;
+                cz += sz;
+                nextZ += deltaZ;
+            }
+            if (enter >= length)
+                return false;
+            var leave = MathF.Min(MathF.Min(nextX, nextZ), length);
+            if (leave - enter < 1e-3f || stage.KindAt(cx, cz) != Stage.WALL)
+                continue;
+            var block = Block.GetBlock(new Vector3(cx, 0, cz));
+            if (block != null && block.type == Block.Type.WALL && block.IsPlainCube)
+                return true;
+        }
+    }
+
+    private static bool Blocks(RaycastHit hit, Unit? ignored)
+    {
+        var block = hit.GameObject.GetComponentInParent<Block>();
+        return block != null && block != ignored && block.type != Block.Type.PRESTAIR;
     }
 }

@@ -6,7 +6,7 @@ using Hollowdeep.Engine;
 /// best-first search over the junctions of the grid stops as soon as a body of the character's
 /// width could walk straight from a node to the destination.
 /// </summary>
-public partial class Pathfind : Component
+public partial class Pathfind : Component, IPathFollower
 {
     public enum PathfindType
     {
@@ -25,15 +25,17 @@ public partial class Pathfind : Component
     /// <summary>Half the width of the corridor the body needs.</summary>
     public float size = 0.2f;
 
-    public Vector3 destinationVector;
+    public Vector3 destinationVector { get; set; }
     public Vector3 preDestVector;
     public bool bPathTracking;
 
     /// <summary>The iteration limit: 100 for the hero, 7 for monsters.</summary>
-    public int trackCnt = 100;
+    public int trackCnt { get; set; } = 100;
 
-    public float speed;
-    public bool bPause;
+    /// <summary>Set by the character; the search does not read them.</summary>
+    public float speed { get; set; }
+
+    public bool bPause { get; set; }
 
     /// <summary>Iterations the last search ran.</summary>
     public int lastIterations;
@@ -43,7 +45,7 @@ public partial class Pathfind : Component
         public Func<Unit?>? heroTarget;
     }
 
-    /// <summary>What the hero targets now; rays of every character's search pass through it.</summary>
+    /// <summary>Overrides where the hero's target is read from (the hero's own target otherwise).</summary>
     public static Func<Unit?>? heroTarget
     {
         get => GameEngine.Current.State<PathfindShared>().heroTarget;

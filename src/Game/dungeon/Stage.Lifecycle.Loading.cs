@@ -19,6 +19,10 @@ public partial class Stage
 
     public override void OnStart()
     {
+        // Only the dungeon scene's floor runs the game's lifecycle; a stage made elsewhere (the floor
+        // viewer, tests of generation and blocks) is driven by its maker.
+        if (Tavrel.Scene.a is not SceneMAIN)
+            return;
         playerCamera = GameObject.Find("Player/Camera")?.GetComponent<Camera>()
             ?? GameObject.Find("Camera")?.GetComponent<Camera>();
         Character.floor = this;

@@ -113,6 +113,8 @@ public partial class Stage : Obj3D
     {
         base.OnAwake();
         a ??= this;
+        // On a floor with a grid, characters find their way with the path finder.
+        Character.UsePathFollower(go => go.GetComponent<Pathfind>() ?? go.AddComponent<Pathfind>());
     }
 
     public override void Clear()

@@ -64,6 +64,11 @@ public class CtrlButton : Control
         }
     }
 
+    /// <summary>
+    /// Shows the look again for a finger that pressed here and is still over the button. One that
+    /// left has lost the press and does not regain it by coming back, so the look stays off: a
+    /// button that drops away from a resting finger would otherwise flicker between the two looks.
+    /// </summary>
     public override void _OnDrag()
     {
         base._OnDrag();

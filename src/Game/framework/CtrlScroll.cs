@@ -19,8 +19,9 @@ public class CtrlScroll : Control
     public bool bPress;
     public float movePos;
 
+    /// <summary>Inside the limits (strictly); like every control, never while hidden or locked.</summary>
     public override bool IsBound(float px, float py) =>
-        rect.X < px && px < rect.Width && rect.Y < py && py < rect.Height;
+        !bHide && !bLock && rect.X < px && px < rect.Width && rect.Y < py && py < rect.Height;
 
     public override void OnDrag()
     {

@@ -28,7 +28,7 @@ public class Tweener : Component
         if (bPause)
             return;
         // Tweens appended by a finishing tween's successors are reached in the same walk.
-        for (var i = 0; i < tween.Count; i++)
+        for (var i = 0; i < tween.Count && !removed; i++)
         {
             if (!tween[i].update())
                 continue;
@@ -75,4 +75,7 @@ public class Tweener : Component
     }
 
     private bool removed;
+
+    // Killed from inside a tween's handler: the walk stops where it is.
+    protected override void OnDestroy() => removed = true;
 }

@@ -18,14 +18,16 @@ public class UFSettingData
             var shared = engine.State<Shared>();
             if (shared.value != null)
                 return shared.value;
-            UFSettingData? loaded = null;
+            UFSettingData? loaded;
             try
             {
                 loaded = engine.Resources.Load<UFSettingData>(RESOURCE);
             }
             catch (InvalidOperationException)
             {
-                // No loader registered: an engine without the game's content.
+                // No loader registered (yet): an engine without the game's content. Not kept, so the
+                // real settings are found once the content is installed.
+                return new UFSettingData();
             }
             return shared.value = loaded ?? new UFSettingData();
         }

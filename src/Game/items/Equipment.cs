@@ -26,12 +26,22 @@ public class Equipment : Tavrel.Control
 
     public EquiptSlot[] equip = new EquiptSlot[SLOTS];
 
-    /// <summary>The attribute and combat texts.</summary>
-    public string attribute = "", status0 = "", status1 = "";
+    public Tavrel.Text attribute = null!, status0 = null!, status1 = null!;
 
     public override void OnAwake()
     {
         Shared._instance = this;
+        attribute = ItemLabel.Child(this, "attribute", new System.Numerics.Vector3(-60, 40, -1));
+        status0 = ItemLabel.Child(this, "status0", new System.Numerics.Vector3(0, 40, -1));
+        status1 = ItemLabel.Child(this, "status1", new System.Numerics.Vector3(60, 40, -1));
+        if (Res.lang == 2)
+        {
+            attribute.SetScale(0.75f, 1, 1);
+            status0.SetScale(0.8f);
+            status1.SetScale(0.8f);
+        }
+        else
+            attribute.SetScale(0.95f, 1, 1);
         for (var i = 0; i < SLOTS; i++)
         {
             var slot = EquiptSlot.Make();
@@ -45,6 +55,23 @@ public class Equipment : Tavrel.Control
             equip[i] = slot;
         }
         bHide = true;
+    }
+
+    /// <summary>The five attribute labels explain themselves while pressed.</summary>
+    public override void OnStart()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            if (transform.Find("button/" + i)?.GameObject.GetComponent<Tavrel.Control>() is not { } b)
+                continue;
+            var button = b;
+            button.AddListener("OnPress", () =>
+            {
+                if (int.TryParse(button.GameObject.Name, out var n))
+                    Tooltip.Attribute(n, button.x + 30, button.y - 13);
+            });
+            button.AddListener("OnOut", Tooltip.Remove);
+        }
     }
 
     public override void Clear()
@@ -90,18 +117,19 @@ public class Equipment : Tavrel.Control
         if (bHide || h == null)
             return;
         var inv = CultureInfo.InvariantCulture;
-        attribute = string.Format(inv, F(43), h.strength, h.agility, h.intellect, h.vitality, h.willpower, h.level, Res.GetString(h.className) ?? h.className);
+        attribute.text = string.Format(inv, F(43), h.strength, h.agility, h.intellect, h.vitality, h.willpower, h.level, Res.GetString(h.className) ?? h.className);
+        string s0;
         var weapon = equip[0]?.item as Weapon;
         if (weapon != null && weapon.type == 11 && weapon.category == "bow")
         {
             if (equip[6]?.item is Arrow arrow)
-                status0 = string.Format(inv, F(44), h.mindam + arrow.damage[0], h.maxdam + arrow.damage[1], (int)h.damageBonus);
+                s0 = string.Format(inv, F(44), h.mindam + arrow.damage[0], h.maxdam + arrow.damage[1], (int)h.damageBonus);
             else
-                status0 = string.Format(inv, F(45), Res.GetString("needArrow"));
+                s0 = string.Format(inv, F(45), Res.GetString("needArrow"));
         }
         else
-            status0 = string.Format(inv, F(44), h.mindam, h.maxdam, (int)h.damageBonus);
-        status0 += string.Format(inv, F(46), Weapon.GetAttackSpeed(1f / h.attackSpeed), h.attackAccurate, h.criticalRate);
-        status1 = string.Format(inv, F(47), h.armorRate, 100 * L(h.armorRate), h.blockRate, h.parryRate);
+            s0 = string.Format(inv, F(44), h.mindam, h.maxdam, (int)h.damageBonus);
+        status0.text = s0 + string.Format(inv, F(46), Weapon.GetAttackSpeed(1f / h.attackSpeed), h.attackAccurate, h.criticalRate);
+        status1.text = string.Format(inv, F(47), h.armorRate, 100 * L(h.armorRate), h.blockRate, h.parryRate);
     }
 }

@@ -25,15 +25,15 @@ public partial class Inventory : Tavrel.Control
         }
     }
 
-    /// <summary>The box frame; its edges bound placement and drops. Without one the layout edges below hold.</summary>
+    /// <summary>The box frame.</summary>
     public Obj? invenBox;
 
-    public float boxLeft = -70, boxRight = 70, boxBottom = -50, boxTop = 50;
+    /// <summary>The frame's edges, which bound placement and drops; the layout sets them with the frame.</summary>
+    public float boxLeft = 24, boxRight = 152, boxBottom = -52, boxTop = 64;
 
     public Obj? learnBtn, btnUse, btnSort;
 
-    /// <summary>Shown carried weight and gold.</summary>
-    public string weightTxt = "", txtGold = "";
+    public Tavrel.Text weightTxt = null!, txtGold = null!;
 
     public readonly List<ItemSlot> list = new();
 
@@ -44,6 +44,11 @@ public partial class Inventory : Tavrel.Control
         learnBtn ??= GetChild<Obj>("btnLearn");
         btnUse ??= GetChild<Obj>("btnUse");
         btnSort ??= GetChild<Obj>("btnSort");
+        // Use and learn show only while a finger holds an item.
+        SetButton(btnUse, false);
+        SetButton(learnBtn, false);
+        weightTxt = ItemLabel.Child(this, "weight", new System.Numerics.Vector3(-40, -60, -1));
+        txtGold = ItemLabel.Child(this, "gold", new System.Numerics.Vector3(40, -60, -1));
     }
 
     public override void Clear()
@@ -52,10 +57,10 @@ public partial class Inventory : Tavrel.Control
             Shared._instance = null;
     }
 
-    public float BoxLeft => invenBox?.left ?? boxLeft;
-    public float BoxRight => invenBox?.right ?? boxRight;
-    public float BoxBottom => invenBox?.bottom ?? boxBottom;
-    public float BoxTop => invenBox?.top ?? boxTop;
+    public float BoxLeft => boxLeft;
+    public float BoxRight => boxRight;
+    public float BoxBottom => boxBottom;
+    public float BoxTop => boxTop;
 
     public void SetButton(Obj? button, bool bShow)
     {
@@ -169,7 +174,10 @@ public partial class Inventory : Tavrel.Control
             bHide = !value;
             if (!value)
                 onHidden?.Invoke();
-            ItemManager.floorHide?.Invoke(value);
+            if (ItemManager.floorHide != null)
+                ItemManager.floorHide(value);
+            else
+                Character.floor.bHide = value;
             if (value)
                 SetInfoText();
             else
@@ -195,8 +203,8 @@ public partial class Inventory : Tavrel.Control
         var cap = h?.maxWeight ?? 0;
         var w = weight;
         var fmt = w > cap ? "<color=red>{0}/{1}</color>" : "{0}/{1}";
-        weightTxt = string.Format(CultureInfo.InvariantCulture, fmt, w, cap);
-        txtGold = (h?.gold ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
+        weightTxt.text = string.Format(CultureInfo.InvariantCulture, fmt, w, cap);
+        txtGold.text = (h?.gold ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
     }
 
     public override bool OnKeyPress(int keycode)

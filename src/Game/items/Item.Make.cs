@@ -15,6 +15,7 @@ public partial class Item
         var table = (special && type <= 12 ? "datas-item" : "data-item") + type;
         var row = CSVReader.GetRowData(table, index + 1);
         var go = new GameObject(table + "-" + index);
+        go.AddComponent<SpriteRenderer>();
         try
         {
             var item = Attach(go, type);
@@ -33,12 +34,9 @@ public partial class Item
             var sheet = itemSprite;
             if (sheet != null)
             {
-                // A sheet that lags the catalogue leaves the item without a picture rather than
-                // without the item: the tables are what the save files hold on to.
                 if (item.spriteNumber < 0 || item.spriteNumber >= sheet.Count)
-                    GameEngine.Current.Log.Error($"'{table}' line {index + 1}: sprite {item.spriteNumber} is outside the item sheet.");
-                else
-                    item.sprite = sheet[item.spriteNumber];
+                    throw new InvalidDataException($"'{table}' line {index + 1}: sprite {item.spriteNumber} is outside the item sheet.");
+                item.sprite = sheet[item.spriteNumber];
             }
             if (!item.bUsable)
                 item.color = Color.FromArgb(0xFFFF0000);

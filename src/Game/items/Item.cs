@@ -4,7 +4,7 @@ using Hollowdeep.Engine;
 /// A carried thing, shown as a small sprite under the slot that holds it. Everything that persists
 /// about it is its id; the rest is rebuilt from the catalogue tables whenever it is made.
 /// </summary>
-public partial class Item : Obj
+public partial class Item : Image
 {
     private sealed class ItemShared
     {
@@ -47,22 +47,6 @@ public partial class Item : Obj
 
     /// <summary>The picture number in the item sheet.</summary>
     public int spriteNumber = -1;
-
-    private SpriteRenderer? _sr;
-
-    public SpriteRenderer sr => _sr ??= GameObject.GetComponent<SpriteRenderer>() ?? GameObject.AddComponent<SpriteRenderer>();
-
-    public override Color color
-    {
-        get => sr.Color;
-        set => sr.Color = value;
-    }
-
-    public Sprite? sprite
-    {
-        get => sr.Sprite;
-        set => sr.Sprite = value;
-    }
 
     // ---- virtual operations ----
 

@@ -6,7 +6,11 @@ using System.Globalization;
 /// </summary>
 public partial class ItemInfo : Obj
 {
-    public string namestr = "", datastr = "", price = "", weight = "";
+    public Tavrel.Text namestr = null!, datastr = null!, price = null!, weight = null!;
+
+    public Image? icon;
+
+    public BorderImage? image;
 
     public Item? item;
 
@@ -17,6 +21,12 @@ public partial class ItemInfo : Obj
 
     public override void OnAwake()
     {
+        namestr = ItemLabel.Child(this, "name", new System.Numerics.Vector3(0, 0, -1));
+        datastr = ItemLabel.Child(this, "data", new System.Numerics.Vector3(0, -12, -1));
+        price = ItemLabel.Child(this, "price", new System.Numerics.Vector3(0, -40, -1));
+        weight = ItemLabel.Child(this, "weight", new System.Numerics.Vector3(30, -40, -1));
+        icon = GetChild<Image>("icon");
+        image = GetChild<BorderImage>("border");
         SetPos(-g.w, g.hh);
         bHide = true;
     }
@@ -52,12 +62,15 @@ public partial class ItemInfo : Obj
             _ => Equipment.a?.GetEquipSlot(it)?.item,
         };
         bHide = false;
-        namestr = it.name;
-        datastr = it is Spell sp ? SpellText(sp) : ItemText(it, c);
-        price = N(shopPrice != 0 ? shopPrice : it.price);
-        weight = N(it.weight);
-        frameWidth = Math.Max(namestr.Length * 6 + 10, Longest(datastr) * 5 + 27);
-        frameHeight = Math.Max(datastr.Split('\n').Length * 9 + 18, 50);
+        if (icon != null)
+            icon.sprite = it.sprite;
+        namestr.text = it is Scroll sc && !(ItemManager.hero?.IsKnowSkill(sc) ?? true) ? "???" : it.name;
+        datastr.text = it is Spell sp ? SpellText(sp) : ItemText(it, c);
+        price.text = N(shopPrice != 0 ? shopPrice : it.price);
+        weight.text = N(it.weight);
+        frameWidth = Math.Max(namestr.width + 10, datastr.width + 27);
+        frameHeight = Math.Max(datastr.height + 18, 50);
+        Layout();
         SetScale(0.001f);
         var pop = new TweenDelay(bQuick ? 0.3f : 0.01f);
         pop.Next(new TweenScale(1, 1, 1, 0.1f));
@@ -65,7 +78,28 @@ public partial class ItemInfo : Obj
         SetPos();
     }
 
-    private static int Longest(string text) => text.Split('\n').Max(l => l.Length);
+    /// <summary>
+    /// The panel's own point is its lower right corner, so that the placement below keeps it on
+    /// screen; the frame's upper left corner lies 22 units left of and 14 above the description.
+    /// </summary>
+    private void Layout()
+    {
+        float w = frameWidth, h = frameHeight;
+        Local(datastr, -w + 22, h - 14);
+        Local(namestr, -w + 22, h - 3);
+        if (icon != null)
+            Local(icon, -w + 11, h - 9);
+        Local(price, -4, h - 3);
+        Local(weight, -4, h - 9);
+        if (image != null)
+        {
+            image.SetMeshScale(w, h);
+            Local(image, -w / 2, h / 2);
+        }
+    }
+
+    private static void Local(Obj o, float lx, float ly) =>
+        o.transform.LocalPosition = new System.Numerics.Vector3(lx, ly, o.transform.LocalPosition.Z);
 
     /// <summary>Beside the item, kept on screen; run every frame so it follows a drag.</summary>
     public void SetPos()

@@ -38,28 +38,28 @@ public partial class ItemManager : Obj, ISerialize
         set => Shared.hero = value;
     }
 
-    /// <summary>Shows a one-button message; the scene wires it to its popup, until then it is logged.</summary>
+    /// <summary>Replaces the one-button popup (a test listens here); null shows the popup.</summary>
     public static Action<string>? popup
     {
         get => Shared.popup;
         set => Shared.popup = value;
     }
 
-    /// <summary>The floor's number; the floor wires it, 1 until then.</summary>
+    /// <summary>Overrides the floor's number (for a scene without a floor); otherwise the floor's own.</summary>
     public static Func<int>? floorNumber
     {
         get => Shared.floorNumber;
         set => Shared.floorNumber = value;
     }
 
-    /// <summary>Hides or shows the 3D floor behind the inventory box.</summary>
+    /// <summary>Replaces hiding the 3D floor behind the inventory box; null uses the floor's own hide flag.</summary>
     public static Action<bool>? floorHide
     {
         get => Shared.floorHide;
         set => Shared.floorHide = value;
     }
 
-    public static int stageNum => floorNumber?.Invoke() ?? 1;
+    public static int stageNum => floorNumber?.Invoke() ?? Stage.a?.stageNum ?? 1;
 
     /// <summary>A one-button message with a localised string.</summary>
     public static void ShowPopup(int n)
@@ -68,7 +68,7 @@ public partial class ItemManager : Obj, ISerialize
         if (popup != null)
             popup(text);
         else
-            GameEngine.Current.Log.Info("popup: " + text);
+            SimplePopup.Make(text, SimplePopup.OK);
     }
 
     public Inventory? inventory;
@@ -81,6 +81,28 @@ public partial class ItemManager : Obj, ISerialize
         Shared._instance = this;
         itemInfo = Find<ItemInfo>("ItemInfo");
         GameSave.Register(SECTION, this);
+        EnsureViews();
+    }
+
+    /// <summary>A manager made on its own brings the views with it.</summary>
+    public void EnsureViews()
+    {
+        if (Inven != null || Equip != null || Quick != null)
+            return;
+        var views = Obj.Load(ItemTemplates.VIEWS);
+        if (views == null)
+            return;
+        views.Transform.SetParent(transform, false);
+        Wire(views);
+    }
+
+    /// <summary>Takes the boxes from a views object.</summary>
+    public void Wire(GameObject views)
+    {
+        inventory = views.GetComponentInChildren<Inventory>(true);
+        equipment = views.GetComponentInChildren<Equipment>(true);
+        quickbar = views.GetComponentInChildren<Quickbar>(true);
+        itemInfo = views.GetComponentInChildren<ItemInfo>(true);
     }
 
     public override void Clear()

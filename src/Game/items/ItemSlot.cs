@@ -5,7 +5,7 @@ using Hollowdeep.Engine;
 /// A draggable holder of one item, the item being its child object. This is the inventory's
 /// slot; equipment, quick bar and the other boxes derive their own.
 /// </summary>
-public class ItemSlot : Tavrel.Control
+public class ItemSlot : CtrlButton
 {
     public const string TAG = "item";
 
@@ -122,8 +122,8 @@ public class ItemSlot : Tavrel.Control
             else
             {
                 SwapItem(equipt);
-                if (item is null)
-                    inv?.RemoveSlot(this);
+                if (item is null && inv != null && inv.list.Contains(this))
+                    inv.RemoveSlot(this);
             }
             return;
         }

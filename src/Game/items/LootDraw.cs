@@ -10,6 +10,9 @@ public static class LootDraw
     /// <summary>Levels from here up are outside every normal draw; 1000 is the rare kind.</summary>
     public const int OUTSIDE_LEVEL = 999;
 
+    /// <summary>The depth of a flying pickup: in front of the boxes, behind the popups.</summary>
+    public const float FLIGHT_Z = 10f;
+
     private static readonly float[] Grade0 = { 0.3f, 2.5f, 1, 1, 1, 1, 0.2f, 1, 0.2f, 0, 0, 0.2f, 7, 0, 0.1f };
     private static readonly float[] Grade1 = { 0, 2.4f, 1, 1, 1, 1, 0.4f, 1, 0.4f, 0, 0, 0.5f, 1, 0, 0.2f };
     private static readonly float[] Grade2 = { 0, 4.5f, 1, 2, 1, 1, 0.6f, 1, 0.6f, 0, 0, 0.7f, 0, 0, 0 };
@@ -67,15 +70,20 @@ public static class LootDraw
     public static int DrawType(float[] weights)
     {
         var t = Util.RateList(weights);
+        if (weights.Sum() <= 0)
+            return t;
         while (t > 0 && weights[t] <= 0)
             t--;
         return t;
     }
 
     /// <summary>An item identifier; a negative type is drawn, a negative level means the floor's number.</summary>
-    public static int AddItemID(int grade, float specialRate, int type, int targetLevel)
+    public static int AddItemID(int grade, float specialRate, int type, int targetLevel) =>
+        AddItemID(grade, specialRate, type, targetLevel, ItemManager.stageNum);
+
+    /// <summary>The draw for a given floor number.</summary>
+    public static int AddItemID(int grade, float specialRate, int type, int targetLevel, int floor)
     {
-        var floor = ItemManager.stageNum;
         if (targetLevel < 0)
             targetLevel = floor;
         if (type < 0)
@@ -181,11 +189,14 @@ public static class LootDraw
     /// Gives the hero an item (drawn when <paramref name="id"/> is −1) and flies a copy of it from
     /// <paramref name="position"/> to the inventory button. Drawn arrows and scrolls come in small stacks.
     /// </summary>
-    public static Item? AddItem(Vector3 position, int grade, float specialrate, int id)
+    public static Item? AddItem(Vector3 position, int grade, float specialrate, int id) =>
+        AddItem(position, grade, specialrate, id, ItemManager.stageNum);
+
+    public static Item? AddItem(Vector3 position, int grade, float specialrate, int id, int floor)
     {
         var drawn = id == -1;
         if (drawn)
-            id = AddItemID(grade, specialrate, -1, -1);
+            id = AddItemID(grade, specialrate, -1, -1, floor);
         var inv = ItemManager.a?.Inven;
         if (inv == null)
             return null;
@@ -198,7 +209,8 @@ public static class LootDraw
         for (var i = 0; i < extra; i++)
             inv.AddItem(id);
         var copy = Item.Make(id);
-        copy.transform.Position = position;
+        // Only x and y come from the source; the flight keeps to the interface's own depth.
+        copy.transform.Position = new Vector3(position.X, position.Y, FLIGHT_Z);
         copy.SetScale(0.3f);
         copy.color = new Hollowdeep.Engine.Color(1, 1, 1, 0x20 / 255f);
         copy.AddGoInvenAnimaion();

@@ -25,8 +25,8 @@ public class QuickSlot : ItemSlot
         set => Shared.select = value;
     }
 
-    /// <summary>The stack number and the equipped mark; null when not shown.</summary>
-    public string? stackText, equipText;
+    /// <summary>The stack number and the equipped mark, made when first shown.</summary>
+    public Tavrel.Text? stackText, equipText;
 
     public long pressTime;
 
@@ -54,15 +54,22 @@ public class QuickSlot : ItemSlot
         var it = item;
         if (it is null)
         {
-            stackText = null;
+            ItemLabel.Remove(ref stackText);
             return;
         }
         if (it.type is 0 or 12 or 14)
         {
-            stackText = (Inven?.GetItemNumber(it) ?? 0).ToString();
+            var n = (Inven?.GetItemNumber(it) ?? 0).ToString();
+            if (stackText == null || stackText.bDestroyed)
+            {
+                stackText = ItemLabel.Number(n);
+                stackText.transform.SetParent(transform, true);
+            }
+            stackText.text = n;
+            stackText.SetPos(x + 8, y - 9, z - 1);
             return;
         }
-        stackText = null;
+        ItemLabel.Remove(ref stackText);
         if (it.type != 15 && (Inven?.GetItemNumber(it) ?? 0) == 0)
             item = null;
     }
@@ -71,7 +78,17 @@ public class QuickSlot : ItemSlot
     {
         var it = item;
         var slot = it is null ? null : Equipment.a?.GetEquipSlot(it);
-        equipText = slot != null && slot.item is not null && slot.item == it ? "E" : null;
+        if (slot != null && slot.item is not null && slot.item == it)
+        {
+            if (equipText == null || equipText.bDestroyed)
+            {
+                equipText = ItemLabel.Number("E");
+                equipText.transform.SetParent(transform, true);
+            }
+            equipText.SetPos(x - 2, y - 9, z - 1);
+        }
+        else
+            ItemLabel.Remove(ref equipText);
     }
 
     public override void OnPress()
@@ -146,11 +163,10 @@ public class QuickSlot : ItemSlot
             return;
         if (select == null)
         {
-            var marker = new GameObject("select");
-            marker.Transform.SetParent(transform, true);
-            var o = Obj.Of(marker);
-            o.SetPos(x, y, z - 1);
-            select = o;
+            var marker = Image.Make("Sprites/select");
+            marker.transform.SetParent(transform, true);
+            marker.SetPos(x, y, z - 1);
+            select = marker;
         }
         ItemManager.hero?.SetSelectedSlot(this);
     }

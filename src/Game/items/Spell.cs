@@ -36,6 +36,7 @@ public class Spell : Item
     public static new Spell Make(int value)
     {
         var go = new GameObject("spell");
+        go.AddComponent<SpriteRenderer>();
         try
         {
             var s = go.AddComponent<Spell>();
@@ -96,5 +97,5 @@ public class Spell : Item
     public override void Unequip() { }
 
     /// <summary>Applies the spell to a target; the effects come with the spell rules.</summary>
-    public virtual void Cast(Unit target) { }
+    public virtual void Cast(Character target) { }
 }

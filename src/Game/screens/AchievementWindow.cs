@@ -16,7 +16,7 @@ public class AchievementWindow : Control
     public const float DEPTH = -400f;
 
     public const int ROWS = 10;
-    public const float ROW_HEIGHT = 14f;
+    public const float ROW_HEIGHT = 13.5f;
 
     private static readonly string[] TITLE = { "Achievements", "업적", "実績" };
     private static readonly string[] CLOSE = { "close", "닫기", "閉じる" };
@@ -85,12 +85,12 @@ public class AchievementWindow : Control
         go.Transform.SetParent(transform, false);
         go.Transform.LocalPosition = local;
         var tm = go.AddComponent<TextMesh>();
-        // Glyphs are drawn at a pixel size that follows the window, so they stay sharp on any screen.
-        var px = Math.Max(1, (int)((size + 2) * Engine.Screen.Width / 180f));
-        tm.FontSize = px;
-        tm.CharacterSize = size * 10f / px;
-        tm.Anchor = anchor;
+        if (UFSettingData.a.font is { } font)
+            tm.Font = font;
         tm.Text = str;
+        var label = go.AddComponent<Text>();
+        label.SetSize(size);
+        label.anchor = (Anchor)(int)anchor;
         rows.Add(tm);
         return tm;
     }

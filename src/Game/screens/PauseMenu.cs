@@ -1,93 +1,150 @@
+using System.Globalization;
 using Hollowdeep.Engine;
 
 /// <summary>
-/// The overlay that stops play and shows the hero's run so far, with the way back to the title.
-/// Settings, ranking, achievements and donation open what their own screens provide.
+/// The overlay that stops play and shows the hero's run so far, with the way back to the game,
+/// back to the title, and to the settings, the rank list, the achievements and the donation.
 /// </summary>
 public class PauseMenu : Tavrel.Control
 {
     public const string RESOURCE = "Prefabs/UI/PauseMenu";
+    public const string TITLE_SCENE = "Title";
+    public const int STATS_FORMAT = 61;
+    public const int BACK_TO_TITLE_QUESTION = 9;
+    public const int DONATION_THANKS = 206;
+    public const float FREE_STRIP = 16f;
 
-    private sealed class MenuShared
+    private sealed class PauseShared
     {
         public PauseMenu? _instance;
-        public readonly Dictionary<string, Action> extraButtons = new(StringComparer.Ordinal);
+        public Action? openSettings;
+        public Action? openRanking;
+        public Action<Action>? startDonation;
     }
 
-    private static MenuShared S => GameEngine.Current.State<MenuShared>();
+    private static PauseShared S => GameEngine.Current.State<PauseShared>();
 
-    /// <summary>Other buttons of the menu by name ("soundon", "ranking", "achieve", "donate"), wired by their screens.</summary>
-    public static Dictionary<string, Action> extraButtons => S.extraButtons;
+    /// <summary>Opens or closes the settings box; the settings screen provides it.</summary>
+    public static Action? openSettings { get => S.openSettings; set => S.openSettings = value; }
 
-    public static bool bShow
+    /// <summary>Opens or closes the rank list; the rank screen provides it.</summary>
+    public static Action? openRanking { get => S.openRanking; set => S.openRanking = value; }
+
+    /// <summary>Starts the donation purchase, calling back on success; the purchase manager provides it.</summary>
+    public static Action<Action>? startDonation { get => S.startDonation; set => S.startDonation = value; }
+
+    public static PauseMenu? _instance
     {
-        get => S._instance is { bDestroyed: false };
-        set
+        get
         {
             var s = S;
-            if (value)
-            {
-                if (bShow)
-                    return;
-                s._instance = GameObject.FindObjectOfType<PauseMenu>() ?? Obj.Load<PauseMenu>(RESOURCE);
-                return;
-            }
-            if (!bShow || Player.a is { bDie: true })
-                return;
-            GameObject.Destroy(s._instance!.GameObject);
-            s._instance = null;
-            if (ItemManager.a?.Inven is not { bShowInventory: true } && Stage.a is { } stage)
-                stage.bHide = false;
+            if (s._instance != null && s._instance.bDestroyed)
+                s._instance = null;
+            return s._instance;
         }
     }
 
-    public Tavrel.Text? stats;
+    public Tavrel.Text? text;
 
-    public override bool IsBound(float px, float py) => py < g.hh - 16;
-
-    public override bool OnKeyPress(int keycode)
+    /// <summary>True while a menu exists. Closing is refused while the hero is dead.</summary>
+    public static bool bShow
     {
-        if (keycode == KeyCode.Escape)
-            bShow = false;
-        return true;
+        get => _instance != null;
+        set
+        {
+            if (value)
+            {
+                if (_instance != null)
+                    return;
+                S._instance = GameObject.FindObjectOfType<PauseMenu>() ?? Obj.Load<PauseMenu>(RESOURCE);
+                return;
+            }
+            var menu = _instance;
+            if (menu == null || IsHeroDead())
+                return;
+            S._instance = null;
+            GameObject.Destroy(menu.GameObject);
+            if (Inventory.a is not { bShowInventory: true })
+                Character.floor.bHide = false;
+        }
+    }
+
+    /// <summary>The corner button and the back key both toggle the menu.</summary>
+    public static void Toggle() => bShow = !bShow;
+
+    public static bool IsHeroDead() => Player.a is { } h && (h.bDie || h.hp <= 0);
+
+    public override void OnAwake()
+    {
+        var s = S;
+        if (s._instance == null || s._instance.bDestroyed)
+            s._instance = this;
+        text = GetChild<Tavrel.Text>("Text");
     }
 
     public override void OnStart()
     {
-        if (Stage.a is { } stage)
-            stage.bHide = true;
-        stats = GetChild<Tavrel.Text>("Text");
-        if (stats != null && Player.a is { } hero)
-        {
-            stats.text = StatisticsText(hero, Stage.a?.stageNum ?? 1);
-            if (Res.lang == 2)
-                stats.transform.LocalScale = new System.Numerics.Vector3(0.92f, 0.92f, 1);
-        }
-        Wire("resume", () => bShow = false);
-        if (Player.a is { bDie: true } && GetChild<CtrlButton>("resume") is { } resume)
-            resume.color = new Color(0x77 / 255f, 0x77 / 255f, 0x77 / 255f, 1);
-        Wire("backmain", () => SimplePopup.Make(Res.GetString(9) ?? "", SimplePopup.OKCANCEL, () =>
-        {
-            Sound.Stop();
-            Engine.Scenes.Load("Title");
-        }));
-        foreach (var name in new[] { "soundon", "ranking", "achieve", "donate" })
-        {
-            var n = name;
-            Wire(n, () =>
-            {
-                if (extraButtons.TryGetValue(n, out var open))
-                    open();
-            });
-        }
+        Character.floor.bHide = true;
+        ShowStatistics();
+        Wire("soundon", () => openSettings?.Invoke());
+        var resume = Wire("resume", () => bShow = false);
+        if (resume != null && IsHeroDead())
+            resume.SetColor(Util.Color(0xff777777));
+        Wire("backmain", AskBackToTitle);
+        Wire("ranking", () => openRanking?.Invoke());
+        Wire("achieve", () => GameCenter.a?.ShowAchievementUI());
+        Wire("donate", () => startDonation?.Invoke(() => SimplePopup.Make(Res.GetString(DONATION_THANKS) ?? "", SimplePopup.OK)));
     }
 
-    private void Wire(string name, DeleGateEvent onRelease) => GetChild<CtrlButton>(name)?.AddListener("OnRelease", onRelease);
+    public override void Clear()
+    {
+        if (S._instance == this)
+            S._instance = null;
+    }
 
-    /// <summary>The run so far, in the words of string 61.</summary>
-    public static string StatisticsText(Player hero, int floorNumber) =>
-        string.Format(System.Globalization.CultureInfo.CurrentCulture, Res.GetString(61) ?? "",
-            hero.level, hero.classText, floorNumber, hero.maxstage, (int)hero.turn, hero.travelRange,
-            hero.getGoldNum, hero.eatFoodNum, hero.takeDamageNum, hero.slainMonsterNum, hero.openDoorNum, hero.brokeBoxNum)
-            .Replace("\\n", "\n");
+    private CtrlButton? Wire(string name, DeleGateEvent onRelease)
+    {
+        var b = GetChild(name)?.GetComponent<CtrlButton>();
+        b?.AddListener("OnRelease", onRelease);
+        return b;
+    }
+
+    public void ShowStatistics()
+    {
+        if (text == null)
+            return;
+        text.text = StatisticsText(Player.a, Stage.a?.stageNum ?? 0);
+        if (Res.lang == 2)
+            text.SetScale(0.92f);
+    }
+
+    /// <summary>The run so far, in the words of the string table.</summary>
+    public static string StatisticsText(Player? h, int stageNum)
+    {
+        var format = Res.GetString(STATS_FORMAT) ?? "";
+        if (h == null)
+            return "";
+        return string.Format(CultureInfo.InvariantCulture, format,
+            h.level, h.classText, stageNum, h.maxstage, (int)h.turn, h.travelRange,
+            h.getGoldNum, h.eatFoodNum, h.takeDamageNum, h.slainMonsterNum, h.openDoorNum, h.brokeBoxNum);
+    }
+
+    /// <summary>Leaving asks first; nothing is saved on the way out, as the game saves as it goes.</summary>
+    public static void AskBackToTitle() =>
+        SimplePopup.Make(Res.GetString(BACK_TO_TITLE_QUESTION) ?? "", SimplePopup.OKCANCEL, () =>
+        {
+            Sound.Stop();
+            Tavrel.Scene.NextScene(TITLE_SCENE);
+        });
+
+    /// <summary>The top strip stays free, so the corner button can close the menu again.</summary>
+    public override bool IsBound(float px, float py) => py < g.hh - FREE_STRIP;
+
+    public override bool OnKeyPress(int keycode)
+    {
+        if (keycode != KeyCode.Escape)
+            return false;
+        bShow = false;
+        return true;
+    }
 }

@@ -3,157 +3,148 @@ using System.Numerics;
 using Hollowdeep.Engine;
 
 /// <summary>
-/// The heads-up display: the hero's health, mana, food and experience with their numbers, the
-/// level, the turn clock, the frame shown while time stands still, the target and the time readout.
+/// The heads-up display of the dungeon: the hero's gauges and numbers, the level, the turn clock,
+/// the frame shown while time stands still, the target's name and health, the status-effect
+/// icons and the time-compression readout.
 /// </summary>
-public class PlayerUI : Obj
+public partial class PlayerUI : Obj
 {
-    public static readonly Color FULL_FOOD = new(1, 1, 0, 1);
-    public static readonly Color LOW_FOOD = new(1, 0, 0, 1);
+    public const string NAME = "PlayerUI";
+    public const float Z = 100f;
 
-    private sealed class HudShared
+    private sealed class PlayerUIShared
     {
         public PlayerUI? _instance;
     }
 
+    /// <summary>The HUD of the current scene, found there on first use.</summary>
     public static PlayerUI? a
     {
         get
         {
-            var s = GameEngine.Current.State<HudShared>();
+            var s = GameEngine.Current.State<PlayerUIShared>();
             if (s._instance == null || s._instance.bDestroyed)
                 s._instance = GameObject.FindObjectOfType<PlayerUI>();
             return s._instance;
         }
     }
 
-    public Gauge? hp, mp, fp, xp;
-    public Tavrel.Text? lvnum, hpnum, mpnum, fpnum, target, timecomp;
-    public Obj? needle;
-    public Obj? pauseImage;
+    public Gauge? hp;
+    public Gauge? mp;
+    public Gauge? fp;
+    public Gauge? xp;
+    public Tavrel.Text? lvnum;
+    public Tavrel.Text? hpnum;
+    public Tavrel.Text? mpnum;
+    public Tavrel.Text? fpnum;
+    public Tavrel.Text? target;
+    public Gauge? targetHP;
+    public Tavrel.Text? timecomp;
+    public Image? needle;
+    public GameObject? effectList;
+    public BorderImage? pauseImage;
     public Unit? _cTarget;
+    public int turnNum;
+    public string strState = "";
+
+    private bool bInitDone;
 
     public override void OnAwake()
     {
-        hp = GetChild<Gauge>("HP");
-        mp = GetChild<Gauge>("MP");
-        fp = GetChild<Gauge>("FP");
-        xp = GetChild<Gauge>("XP");
-        lvnum = GetChild<Tavrel.Text>("level");
-        hpnum = GetChild<Tavrel.Text>("HPNum");
-        mpnum = GetChild<Tavrel.Text>("MPNum");
-        fpnum = GetChild<Tavrel.Text>("FPNum");
-        target = GetChild<Tavrel.Text>("Target");
-        timecomp = GetChild<Tavrel.Text>("TimeCompress");
-        needle = GetChild("time1") is { } n ? Obj.Of(n) : null;
-        pauseImage = GetChild("pause") is { } p ? Obj.Of(p) : null;
-        transform.Position = new Vector3(-g.hw, 17 - g.hh, 100);
+        var s = GameEngine.Current.State<PlayerUIShared>();
+        if (s._instance == null || s._instance.bDestroyed)
+            s._instance = this;
+        hp = GetChild("HP")?.GetComponent<Gauge>();
+        mp = GetChild("MP")?.GetComponent<Gauge>();
+        fp = GetChild("FP")?.GetComponent<Gauge>();
+        xp = GetChild("XP")?.GetComponent<Gauge>();
+        lvnum = GetChild("level")?.GetComponent<Tavrel.Text>();
+        hpnum = GetChild("HPNum")?.GetComponent<Tavrel.Text>();
+        mpnum = GetChild("MPNum")?.GetComponent<Tavrel.Text>();
+        fpnum = GetChild("FPNum")?.GetComponent<Tavrel.Text>();
+        target = GetChild("Target")?.GetComponent<Tavrel.Text>();
+        targetHP = target?.GameObject.GetComponentInChildren<Gauge>(true);
+        timecomp = GetChild("TimeCompress")?.GetComponent<Tavrel.Text>();
+        needle = GetChild("time1")?.GetComponent<Image>();
+        effectList = GetChild("effect");
+        pauseImage = GetChild("pause")?.GetComponent<BorderImage>();
+        // A new gauge counts as showing 0 while its bar is full: the first value must reach the bar.
+        foreach (var gauge in new[] { hp, mp, fp, xp, targetHP })
+            if (gauge != null)
+                gauge.gaugeValue = -1;
+
+        transform.Position = new Vector3(-g.hw, 17 - g.hh, Z);
         if (target != null)
-            target.transform.Position = new Vector3(0, g.hh - 6, 100);
+        {
+            var p = target.transform.Position;
+            target.transform.Position = new Vector3(0, g.hh - 6, p.Z);
+            target.bHide = true;
+        }
         if (pauseImage != null)
         {
-            pauseImage.transform.Position = new Vector3(0, 9.5f, 120);
+            pauseImage.SetMeshScale(g.w, g.h - 19);
+            var p = pauseImage.transform.Position;
+            pauseImage.transform.Position = new Vector3(0, 9.5f, p.Z);
             pauseImage.bHide = true;
         }
     }
 
-    public static string HpText(float v, float max) => Num(MathF.Ceiling(v)) + "/" + Num(MathF.Ceiling(max));
-
-    public static string MpText(float v, float max) => Num(MathF.Floor(v)) + "/" + Num(MathF.Ceiling(max));
-
-    /// <summary>The food number and its colour: yellow when full, red when nearly gone.</summary>
-    public static (string text, Color color) FpText(float v, float max)
+    public override void Clear()
     {
-        var shown = MathF.Ceiling(MathF.Min(v, max));
-        var full = MathF.Ceiling(max);
-        var color = shown >= full ? FULL_FOOD : shown <= 2 ? LOW_FOOD : Color.White;
-        return (Num(shown) + "/" + Num(full), color);
+        var s = GameEngine.Current.State<PlayerUIShared>();
+        if (s._instance == this)
+            s._instance = null;
     }
 
-    /// <summary>"Time x 2.5" while time runs faster than normal; nothing otherwise.</summary>
-    public static string TimeText(float compress) =>
-        compress > 1.1f ? string.Format(CultureInfo.CurrentCulture, "Time x {0:#.#}", compress) : "";
-
-    private static string Num(float v) => v.ToString(CultureInfo.CurrentCulture);
-
-    /// <summary>Called when the hero's equipment or level changes.</summary>
+    /// <summary>Fills the numbers and the level after a change of equipment or level, and lays the row out again.</summary>
     public void Init()
     {
-        Refresh();
+        var h = Player.a;
+        if (h == null)
+            return;
+        bInitDone = true;
+        hp?.SetValue(Ratio(h.hp, h.maxhp));
+        if (lvnum != null)
+            lvnum.text = "Lv." + h.level.ToString(CultureInfo.InvariantCulture);
+        ShowNumbers(h);
         Align();
     }
 
+    /// <summary>The numbers change width, so each gauge starts 10 units after the number before it.</summary>
     public void Align()
     {
         if (hpnum == null || mp == null || mpnum == null || fp == null || fpnum == null)
             return;
-        mp.transform.LocalPosition = mp.transform.LocalPosition with { X = hpnum.transform.LocalPosition.X + hpnum.width + 10 };
-        mpnum.transform.LocalPosition = mpnum.transform.LocalPosition with { X = mp.transform.LocalPosition.X + 5 };
-        fp.transform.LocalPosition = fp.transform.LocalPosition with { X = mpnum.transform.LocalPosition.X + mpnum.width + 10 };
-        fpnum.transform.LocalPosition = fpnum.transform.LocalPosition with { X = fp.transform.LocalPosition.X + 5 };
+        mp.x = hpnum.x + hpnum.width + 10;
+        mpnum.x = mp.x + 5;
+        fp.x = mpnum.x + mpnum.width + 10;
+        fpnum.x = fp.x + 5;
     }
 
-    private void Refresh()
+    /// <summary>A gauge fraction that a zero maximum cannot turn into a division by zero.</summary>
+    public static float Ratio(float v, float max) => max > 0 ? v / max : 0;
+
+    /// <summary>Whole numbers as the platform writes them, without a sign on a zero.</summary>
+    public static string Whole(float v) => ((long)v).ToString(CultureInfo.InvariantCulture);
+
+    public static string HPText(float hp, float max) => Whole(MathF.Ceiling(hp)) + "/" + Whole(MathF.Ceiling(max));
+
+    public static string MPText(float mp, float max) => Whole(MathF.Floor(mp)) + "/" + Whole(MathF.Ceiling(max));
+
+    public static string FPText(float fp, float max) => Whole(MathF.Ceiling(MathF.Min(fp, max))) + "/" + Whole(MathF.Ceiling(max));
+
+    /// <summary>Food shows yellow when full, red when two or less is left, white otherwise.</summary>
+    public static Color FPColor(float fp, float max)
     {
-        var hero = Player.a;
-        if (hero == null)
-            return;
-        hp?.SetValue(hero.hp / hero.maxhp);
-        if (hpnum != null)
-            hpnum.text = HpText(hero.hp, hero.maxhp);
-        mp?.SetValue(hero.maxmp > 0 ? hero.mp / hero.maxmp : 0);
-        if (mpnum != null)
-            mpnum.text = MpText(hero.mp, hero.maxmp);
-        fp?.SetValue(hero.fp / hero.maxfp);
-        if (fpnum != null)
-        {
-            var (text, color) = FpText(hero.fp, hero.maxfp);
-            fpnum.text = text;
-            fpnum.color = color;
-        }
-        xp?.SetValue(hero.xp / hero.maxxp);
-        if (lvnum != null)
-            lvnum.text = "Lv." + hero.level.ToString(CultureInfo.CurrentCulture);
+        var v = MathF.Ceiling(MathF.Min(fp, max));
+        if (v >= MathF.Ceiling(max))
+            return Util.Color(0xffffff00);
+        if (v <= 2)
+            return Util.Color(0xffff0000);
+        return Color.White;
     }
 
-    protected override void Update()
-    {
-        var hero = Player.a;
-        if (hero == null)
-            return;
-        Refresh();
-        var f = Character.floor;
-        if (pauseImage != null)
-            pauseImage.bHide = !f.bPause;
-        if (needle != null)
-            needle.transform.LocalEulerAngles = new Vector3(0, 0, -(hero.turn % 1) * 360);
-        ShowTarget(hero.target);
-        if (timecomp != null)
-            timecomp.text = TimeText(f.TimeCompress);
-    }
-
-    private void ShowTarget(Unit? t)
-    {
-        if (target == null)
-            return;
-        if (t == null || t.bDestroyed)
-        {
-            target.bHide = true;
-            _cTarget = null;
-            return;
-        }
-        if (t is Character c && c is not Player)
-        {
-            target.bHide = false;
-            if (t != _cTarget)
-            {
-                _cTarget = t;
-                target.text = c.name;
-            }
-            target.GetChild<Gauge>()?.SetValue(c.hp / c.maxhp);
-            return;
-        }
-        _cTarget = t;
-        target.bHide = true;
-    }
+    /// <summary>The readout of a time factor: one decimal at most, nothing at 1.1 or below.</summary>
+    public static string TimeText(float timeCompress) =>
+        timeCompress > 1.1f ? string.Format(CultureInfo.InvariantCulture, "Time x {0:#.#}", timeCompress) : "";
 }

@@ -67,13 +67,6 @@ public sealed partial class LocalGamesService : EngineSystem, IGamesPlatform
         });
     }
 
-    /// <summary>Signs the player out at once (the achievements view offers it).</summary>
-    public void SignOut()
-    {
-        bSignedIn = false;
-        Trace("signed out");
-    }
-
     public override void BeforeUpdate(float dt)
     {
         var frame = Engine.Time.FrameCount;
@@ -124,14 +117,6 @@ public sealed partial class LocalGamesService : EngineSystem, IGamesPlatform
         {
             Engine.Log.Warning($"The games service settings could not be read ({e.Message}).");
         }
-    }
-
-    /// <summary>Stores the sign-in choice in the service's settings file.</summary>
-    public void SaveSettings()
-    {
-        Directory.CreateDirectory(root);
-        WriteAtomic(Path.Combine(root, SETTINGS),
-            System.Text.Encoding.UTF8.GetBytes("signin=" + (bRefuseSignIn ? "off" : "on") + "\n"));
     }
 
     private static void WriteAtomic(string path, byte[] bytes)

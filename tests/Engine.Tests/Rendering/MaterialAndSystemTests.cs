@@ -39,6 +39,11 @@ public class MaterialAndSystemTests
     [InlineData(Shader.OutlineToon, false, true, 2000)]
     [InlineData(Shader.TransparentVertexLit, true, true, 3000)]
     [InlineData("Some/Unknown", false, true, 2000)]
+    [InlineData(Shader.UnlitTexture, false, false, 2000)]
+    [InlineData(Shader.UnlitTransparent, true, false, 3000)]
+    [InlineData(Shader.TextShader, true, false, 3000)]
+    [InlineData(Shader.ParticlesAdditive, true, false, 3000)]
+    [InlineData(Shader.DepthMaskName, false, false, 2990)]
     public void ShaderNamesDecideTraits(string name, bool transparent, bool lit, int queue)
     {
         var s = Shader.Find(name);

@@ -31,7 +31,9 @@ public class RichTextTests
 
     [Theory]
     [InlineData("red", 1f, 0f, 0f, 1f)]
-    [InlineData("green", 0f, 1f, 0f, 1f)]
+    [InlineData("green", 0f, 128 / 255f, 0f, 1f)]
+    [InlineData("yellow", 1f, 1f, 0f, 1f)]
+    [InlineData("white", 1f, 1f, 1f, 1f)]
     [InlineData("blue", 0f, 0f, 1f, 1f)]
     [InlineData("#FF8000", 1f, 128 / 255f, 0f, 1f)]
     [InlineData("#00000000", 0f, 0f, 0f, 0f)]

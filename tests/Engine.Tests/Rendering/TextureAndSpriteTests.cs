@@ -70,6 +70,17 @@ public class TextureAndSpriteTests : IDisposable
         Assert.Equal(new Vector3(8, 6, 0), s.Bounds.Size);
     }
 
+    [Theory]
+    [InlineData(1f, 16f, 8f)]
+    [InlineData(4f, 4f, 2f)]
+    [InlineData(0f, 16f, 8f)]
+    public void PixelsPerUnitSetTheWorldSize(float ppu, float w, float h)
+    {
+        var s = new Sprite(new Texture2D(32, 32), new Rect(0, 0, 16, 8), new Vector2(0, 0), ppu);
+        Assert.Equal(new Vector2(w, h), s.Size);
+        Assert.Equal(new Vector3(w / 2, h / 2, 0), s.Bounds.Center);
+    }
+
     [Fact]
     public void MalformedSheetIsReported()
     {

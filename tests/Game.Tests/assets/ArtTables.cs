@@ -17,10 +17,19 @@ internal static class ArtTables
         return engine;
     }
 
+    /// <summary>Reads a table on this helper's own engine and leaves the caller's engine current.</summary>
     private static string[][] Grid(string name)
     {
-        Engine();
-        return CSVReader.SplitCsvGrid(name);
+        var caller = GameEngine.CurrentOrNull;
+        try
+        {
+            Engine();
+            return CSVReader.SplitCsvGrid(name);
+        }
+        finally
+        {
+            caller?.MakeCurrent();
+        }
     }
 
     private static bool Exists(string name) => File.Exists(Path.Combine(AssetLocator.FindAssetRoot(), "data", name));

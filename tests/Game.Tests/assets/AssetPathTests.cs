@@ -28,8 +28,12 @@ public class AssetPathTests
         Assert.NotNull(tex);
         Assert.Equal((64, 64), (tex!.Width, tex.Height));
         // the texel (0.984375, 0.984375) hidden faces get, against the front tile (0, 1): u 0-21, v 21-42
-        var hidden = tex.GetPixel32(63, 63);
-        Assert.True(hidden.R + hidden.G + hidden.B < 60, $"hidden texel of {path} is not dark");
+        // rounding at that exact corner may pick any of the four texels around it
+        foreach (var (x, y) in new[] { (63, 63), (62, 63), (63, 62), (62, 62) })
+        {
+            var hidden = tex.GetPixel32(x, y);
+            Assert.True(hidden.R + hidden.G + hidden.B < 60, $"hidden texel ({x}, {y}) of {path} is not dark");
+        }
         var sum = 0;
         for (var y = 21; y < 42; y++)
             for (var x = 0; x < 21; x++)

@@ -100,6 +100,10 @@ public class ModelTemplateTests
         engine.Run(2);
         var model = go.Transform.GetChild(0);
         Assert.Equal(FootAnchor.FloorY, model.Position.Y, 3);
+        // the body's capsule stays clear of the floor tiles' colliders
+        var capsule = go.GetComponent<CapsuleCollider>()!;
+        Assert.NotNull(go.GetComponent<Rigidbody>());
+        Assert.True(capsule.Bounds.Min.Y > FootAnchor.FloorY + 0.01f, $"capsule reaches {capsule.Bounds.Min.Y}");
     }
 
     public static TheoryData<string> Weapons() =>
@@ -143,5 +147,30 @@ public class ModelTemplateTests
         Assert.NotNull(go);
         Assert.NotEmpty(go!.GetComponentsInChildren<Renderer>());
         Assert.All(go.GetComponentsInChildren<Renderer>(), r => Assert.NotNull(r.SharedMaterial.MainTexture));
+    }
+
+    [Theory]
+    [InlineData("Effect/broke")]
+    [InlineData("Effect/effect")]
+    [InlineData("Effect/dust")]
+    public void One_shot_effects_play_and_remove_themselves(string path)
+    {
+        var engine = Boot();
+        var effect = Effect.Load(path, new Vector3(1, 0, 1));
+        Assert.NotNull(effect);
+        engine.Run(2);
+        Assert.True(effect!.GetComponent<ParticleEmitter>()!.ParticleCount > 0);
+        engine.Run(4 * 60);
+        Assert.True(effect.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_monster_status_icon_keeps_showing()
+    {
+        var engine = Boot();
+        var effect = Effect.Load("Effect/monEffect", Vector3.Zero)!;
+        engine.Run(4 * 60);
+        Assert.False(effect.GameObject.IsDestroyed);
+        Assert.True(effect.GetComponent<ParticleEmitter>()!.ParticleCount > 0);
     }
 }

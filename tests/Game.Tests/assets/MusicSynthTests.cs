@@ -25,6 +25,21 @@ public class MusicSynthTests
     public void Malformed_note_files_are_refused(string text) =>
         Assert.Throws<FormatException>(() => MusicSynth.Render(text, 8000));
 
+    [Theory]
+    [InlineData("a4", 440.0)]
+    [InlineData("c4", 261.63)]
+    [InlineData("f#3", 185.0)]
+    [InlineData("bb5", 932.33)]
+    public void Notes_sound_at_their_pitch(string note, double hertz)
+    {
+        var samples = MusicSynth.Render($"bpm 60\nstep 1\nvoice a sine 0.3\na: {note}*2", 22050);
+        // count rising zero crossings over the steady middle second
+        var crossings = 0;
+        for (var i = 11025; i < 33075; i++)
+            if (samples[i - 1] < 0 && samples[i] >= 0) crossings++;
+        Assert.InRange(crossings / 1.0, hertz * 0.98, hertz * 1.02);
+    }
+
     [Fact]
     public void The_same_notes_give_the_same_samples() =>
         Assert.Equal(MusicSynth.Render("voice d noise 0.3\nd: k s h h", 8000), MusicSynth.Render("voice d noise 0.3\nd: k s h h", 8000));

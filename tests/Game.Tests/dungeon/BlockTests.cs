@@ -186,4 +186,27 @@ public class BlockTests
         Assert.True(f.Engine.Physics.Raycast(new Ray(new Vector3(1, 0, 2), Vector3.UnitX), out var hit, 5f));
         Assert.Equal("2/0/2", hit.GameObject.Name);
     }
+
+    [Fact]
+    public void TheTitleDecorationDressesWallsAndFloorsWithTheFirstWallTexture()
+    {
+        using var f = new StageFixture();
+        var group = new GameObject("TitleBlocks");
+        GameObject Child(string name, Mesh mesh)
+        {
+            var c = new GameObject(name);
+            c.Transform.SetParent(group.Transform, false);
+            c.AddComponent<MeshFilter>().SharedMesh = mesh;
+            c.AddComponent<MeshRenderer>();
+            return c;
+        }
+        var wall = Child("Wall", Mesh.CreateCube());
+        var floor = Child("Floor", Mesh.CreateQuad());
+        group.AddComponent<TitleBlock>();
+        f.Engine.Step();
+        Assert.Equal(Block.WallUV(true, true), wall.GetComponent<MeshFilter>()!.SharedMesh!.Uv);
+        Assert.Equal(Block.FloorUV(), floor.GetComponent<MeshFilter>()!.SharedMesh!.Uv);
+        Assert.Equal("wall0", wall.GetComponent<MeshRenderer>()!.Material.MainTexture!.Name);
+        Assert.Equal("wall0", floor.GetComponent<MeshRenderer>()!.Material.MainTexture!.Name);
+    }
 }

@@ -1,50 +1,219 @@
-using Game.Tests.screens;
+using System.Numerics;
+using Game.Tests.combat;
 using Hollowdeep.Engine;
 
 namespace Game.Tests.dungeon;
 
 public class MinimapTests
 {
-    private static Color Argb(uint v) =>
-        new(((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f, (v >> 24) / 255f);
+    private const int N = 10;
+
+    /// <summary>
+    /// A hero on a small floor whose every kind of cell has been seen, except (5, 5); the map window
+    /// drawn for it as the stage draws it once the floor is built.
+    /// </summary>
+    private sealed class Rig : IDisposable
+    {
+        public readonly CombatFixture f = new();
+        public readonly Stage stage;
+        public readonly Minimap map;
+
+        public Rig()
+        {
+            new GameObject("Scene").AddComponent<FloorScene>();
+            stage = new GameObject("Stage").AddComponent<Stage>();
+            // The floor is laid by hand, not loaded.
+            stage.Enabled = false;
+            Stage.a = stage;
+            var grid = new int[N, N];
+            void Set(int x, int z, int v, bool seen = true) => grid[x, z] = v | (seen ? Stage.SEEN_BIT : 0);
+            Set(1, 2, Stage.WALL);
+            Set(2, 2, Stage.PATH);
+            Set(3, 2, Stage.PRESTAIR);
+            Set(4, 2, Stage.NEXTSTAIR);
+            Set(5, 2, Stage.Pack(Stage.PATH, Stage.CONTENT_DOOR_X, Stage.DOOR_SECRET));
+            Set(6, 2, Stage.Pack(Stage.PATH, Stage.CONTENT_DOOR_Z, Stage.DOOR_NORMAL));
+            Set(7, 2, Stage.Pack(Stage.PATH, Stage.CONTENT_DOOR_Z, Stage.DOOR_LOCK));
+            Set(2, 3, Stage.Pack(Stage.ROOM, Stage.CONTENT_SPECIAL, (int)Block.Type.CHEST));
+            Set(3, 3, Stage.Pack(Stage.ROOM, Stage.CONTENT_SHOP, 0));
+            Set(4, 3, Stage.ROOM);
+            Set(4, 4, Stage.ROOMCENTER);
+            Set(5, 4, Stage.ROOM);
+            Set(5, 5, Stage.PATH, seen: false);
+            stage.AdoptGrid(grid);
+            stage.bLoadingDone = true;
+            f.Hero.position = new Vector3(4.2f, 0, 3.1f);
+            map = Obj.Load<Minimap>(HudTemplates.MINIMAP)!;
+            map.MapInit();
+            f.Engine.Step();
+        }
+
+        public uint Pixel(int x, int z) => map.oritex!.GetPixel32(x + map.offsetX, z + map.offsetY).ToArgb();
+
+        /// <summary>Where on the screen the texture pixel of a cell lands.</summary>
+        public Vector3 ScreenOfCell(int x, int z) =>
+            map.map!.transform.TransformPoint(new Vector3(x + map.offsetX - 64, z + map.offsetY - 64, 0));
+
+        public Vector2 Window => new(map.frameLeft + map.frameWidth / 2 + 2, map.frameBottom + map.frameHeight / 2 + 2);
+
+        public Vector2 Px(float x, float y)
+        {
+            var s = f.Engine.Screen;
+            return new Vector2((x / g.hw + 1) / 2 * s.Width, (y / g.hh + 1) / 2 * s.Height);
+        }
+
+        public void Drag(float x0, float y0, float x1, float y1)
+        {
+            f.Engine.Input.TouchDown(0, Px(x0, y0));
+            f.Engine.Step();
+            f.Engine.Input.TouchMove(0, Px(x1, y1));
+            f.Engine.Step();
+            f.Engine.Input.TouchUp(0, Px(x1, y1));
+            f.Engine.Step();
+        }
+
+        public void Dispose() => f.Dispose();
+    }
 
     [Theory]
-    [InlineData(Stage.WALL, 0, 0, 0x802A2323u)]
-    [InlineData(Stage.PRESTAIR, 0, 0, 0xF033FF84u)]
-    [InlineData(Stage.NEXTSTAIR, 0, 0, 0xF02CE4FFu)]
-    [InlineData(Stage.PATH, Stage.CONTENT_DOOR_X, Stage.DOOR_SECRET, 0x802A2323u)] // a secret wall looks like a wall
-    [InlineData(Stage.PATH, Stage.CONTENT_DOOR_Z, Stage.DOOR_NORMAL, 0x80C4B083u)]
-    [InlineData(Stage.ROOM, Stage.CONTENT_SPECIAL, 3, 0xA0D11919u)]
-    [InlineData(Stage.ROOM, Stage.CONTENT_SHOP, 0, 0xA0427DABu)]
-    [InlineData(Stage.ROOMCENTER, 0, 0, 0x80C4B083u)]
-    public void Cells_have_their_colours(int kind, int content, int argument, uint argb)
+    [InlineData(1, 2, Minimap.WALL_COLOR)]
+    [InlineData(2, 2, Minimap.GROUND_COLOR)]
+    [InlineData(3, 2, Minimap.PRESTAIR_COLOR)]
+    [InlineData(4, 2, Minimap.NEXTSTAIR_COLOR)]
+    [InlineData(5, 2, Minimap.WALL_COLOR)] // a secret door passes for a wall
+    [InlineData(6, 2, Minimap.GROUND_COLOR)]
+    [InlineData(7, 2, Minimap.GROUND_COLOR)]
+    [InlineData(2, 3, Minimap.SPECIAL_COLOR)]
+    [InlineData(3, 3, Minimap.SHOP_COLOR)]
+    [InlineData(4, 3, 0xFFFFFF00)] // the hero's cell
+    [InlineData(4, 4, Minimap.GROUND_COLOR)]
+    public void Seen_cells_are_drawn_in_their_colours(int x, int z, uint argb)
     {
-        Assert.Equal(Argb(argb), Minimap.CellColor(Stage.Pack(kind, content, argument)));
+        using var r = new Rig();
+        Assert.Equal(argb, r.Pixel(x, z));
     }
 
     [Fact]
-    public void The_map_shows_the_seen_cells_and_the_hero_and_its_size_travels_with_the_floor()
+    public void The_grid_is_centred_in_the_texture_and_an_unseen_cell_stays_blank()
     {
-        using var f = new MainFloorFixture();
-        f.Enter();
-        var map = GameObject.FindObjectOfType<Minimap>()!;
-        Assert.False(map.bHide);
-        var hx = Stage.Cell(f.hero.position.X);
-        var hz = Stage.Cell(f.hero.position.Z);
-        Assert.Equal((hx, hz), (map.prePCX, map.prePCY));
-        Assert.Equal(map.pccolor, map.oritex!.GetPixel(hx + map.offsetX, hz + map.offsetY));
-        var (sx, sz) = f.FindCell(Stage.PRESTAIR);
-        Assert.Equal(Argb(0xF033FF84), map.oritex.GetPixel(sx + map.offsetX, sz + map.offsetY)); // seen at the start
-        // Dragging the lower-left corner up to the screen's corner shrinks the window to its least size.
-        var corner = f.ScreenOfUI(g.hw - map.size + 2, g.hh - map.size + 2);
-        f.Engine.Input.TouchDown(0, corner);
-        f.Engine.Step();
-        f.Engine.Input.TouchMove(0, f.ScreenOfUI(g.hw - 1, g.hh - 1));
-        f.Engine.Step();
-        f.Engine.Input.TouchUp(0, f.ScreenOfUI(g.hw - 1, g.hh - 1));
-        f.Engine.Step();
-        Assert.Equal(Minimap.MIN_SIZE, map.size);
-        Assert.Equal(Minimap.MIN_SIZE, f.stage.mapSize);
-        Assert.Equal(Minimap.MIN_SIZE, f.stage.GetJSON()["mapsize"].AsFloat);
+        using var r = new Rig();
+        Assert.Equal((128 - N) / 2, r.map.offsetX);
+        Assert.Equal((128 - N) / 2, r.map.offsetY);
+        Assert.Equal(0x30101018u, r.Pixel(5, 5));
+        Assert.Equal("1F", r.map.level!.text);
+    }
+
+    [Fact]
+    public void A_cell_the_stage_reveals_is_painted_and_uploaded()
+    {
+        using var r = new Rig();
+        var version = r.map.oritex!.Version;
+        r.stage.SetSeenTile(new Vector3(5, 0, 5));
+        Assert.Equal(Minimap.GROUND_COLOR, r.Pixel(5, 5));
+        Assert.True(r.map.oritex.Version > version);
+    }
+
+    [Fact]
+    public void A_broken_secret_door_shows_as_open_ground()
+    {
+        using var r = new Rig();
+        r.stage.ClearCellContent(5, 2);
+        r.stage.RepaintTile(5, 2);
+        Assert.Equal(Minimap.GROUND_COLOR, r.Pixel(5, 2));
+    }
+
+    [Fact]
+    public void The_map_is_turned_so_the_view_direction_points_up_and_the_hero_sits_by_the_centre()
+    {
+        using var r = new Rig();
+        var diagonal = r.map.map!.transform.TransformVector(new Vector3(1, 1, 0));
+        Assert.Equal(0, diagonal.X, 3);
+        Assert.True(diagonal.Y > 0);
+        var hero = r.ScreenOfCell(4, 3);
+        Assert.Equal(r.Window.X, hero.X, 2);
+        Assert.Equal(r.Window.Y, hero.Y, 2);
+    }
+
+    [Fact]
+    public void Walking_moves_the_marker_and_the_map_follows()
+    {
+        using var r = new Rig();
+        r.f.Hero.position = new Vector3(4, 0, 4);
+        r.f.Engine.Step();
+        Assert.Equal(Minimap.GROUND_COLOR, r.Pixel(4, 3));
+        Assert.Equal(0xFFFFFF00u, r.Pixel(4, 4));
+        var hero = r.ScreenOfCell(4, 4);
+        Assert.Equal(r.Window.X, hero.X, 2);
+        Assert.Equal(r.Window.Y, hero.Y, 2);
+    }
+
+    [Fact]
+    public void A_pan_lasts_until_the_hero_reaches_another_cell()
+    {
+        using var r = new Rig();
+        var before = r.map.map!.transform.Position;
+        var cx = r.map.frameLeft + r.map.frameWidth / 2;
+        var cy = r.map.frameBottom + r.map.frameHeight / 2;
+        r.Drag(cx, cy, cx - 8, cy - 4);
+        var panned = r.map.map.transform.Position;
+        Assert.Equal(before.X - 8, panned.X, 1);
+        Assert.Equal(before.Y - 4, panned.Y, 1);
+        Assert.Equal(Minimap.DEFAULT_SIZE, r.map.size); // a pan is no resize
+        r.f.Steps(3);
+        Assert.Equal(panned, r.map.map.transform.Position);
+        r.f.Hero.position = new Vector3(5, 0, 4);
+        r.f.Engine.Step();
+        var hero = r.ScreenOfCell(5, 4);
+        Assert.Equal(r.Window.X, hero.X, 2);
+        Assert.Equal(r.Window.Y, hero.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(100, 100, 105)]
+    [InlineData(2, 60, 65)]
+    [InlineData(2, 2, Minimap.MIN_SIZE)] // never smaller than 13
+    [InlineData(400, 400, -1)] // never taller than the screen less 30
+    public void Dragging_the_corner_resizes_within_limits_and_the_stage_keeps_the_size(float fromRight, float fromTop, float expected)
+    {
+        using var r = new Rig();
+        if (expected < 0)
+            expected = g.h - 30;
+        r.Drag(r.map.frameLeft + 3, r.map.frameBottom + 3, g.hw - fromRight, g.hh - fromTop);
+        Assert.Equal(expected, r.map.size, 2);
+        Assert.Equal(expected, r.stage.mapSize, 2);
+        Assert.Equal(expected, r.stage.GetJSON()["mapsize"].AsFloat, 2);
+        Assert.Equal(Minimap.MapScale(expected), r.map.map!.transform.LocalScale.X, 3);
+        var hero = r.ScreenOfCell(4, 3);
+        Assert.Equal(r.Window.X, hero.X, 2);
+        Assert.False(r.map.bPress);
+    }
+
+    [Fact]
+    public void A_new_window_takes_the_size_read_back_with_the_stage()
+    {
+        using var r = new Rig();
+        r.stage.mapSize = 80;
+        GameObject.DestroyImmediate(r.map.GameObject);
+        var again = Obj.Load<Minimap>(HudTemplates.MINIMAP)!;
+        again.MapInit();
+        r.f.Engine.Step();
+        Assert.Equal(80, again.size);
+        Assert.Equal(g.hw - 80, again.frameLeft);
+    }
+
+    [Fact]
+    public void The_window_hides_and_shows_with_the_floor_and_takes_no_touch_while_the_floor_is_covered()
+    {
+        using var r = new Rig();
+        var x = g.hw - 5;
+        var y = g.hh - 5;
+        Assert.True(r.map.IsBound(x, y));
+        Assert.False(r.map.IsBound(0, 0));
+        r.stage.bHide = true;
+        Assert.True(r.map.bHide);
+        Assert.False(r.map.IsBound(x, y));
+        r.stage.bHide = false;
+        Assert.False(r.map.bHide);
+        Assert.True(r.map.IsBound(x, y));
     }
 }

@@ -11,7 +11,7 @@ internal sealed class StageFixture : IDisposable
         Engine = TestEngine.Create();
         GameBoot.Install(Engine);
         Util.Seed(seed);
-        Stage = new GameObject("Stage").AddComponent<Stage>();
+        Stage = new GameObject("Stage").AddComponent<GridStage>();
         Stage.a = Stage;
     }
 

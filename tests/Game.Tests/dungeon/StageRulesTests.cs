@@ -193,7 +193,8 @@ public class StageRulesTests
         st.stageNum = 5;
         st.TurnnelSize = 200;
         st.roomCounter = 15;
-        // Many guarded dead ends, only three rooms (one of which stays free after the event and shop marks).
+        // Many guarded dead ends and three rooms, of which only the third may be marked: the event and
+        // shop marks take it, so no key room is left and the draw must give up.
         GridFixture.Lay(st, false,
             "#################",
             "#.#.#.#.#.#.#.#.#",
@@ -206,7 +207,8 @@ public class StageRulesTests
         st.roomRate = new float[5];
         st.SetStageObject();
         Assert.True(st.lockDoorCount > 1, st.lockDoorCount.ToString());
-        Assert.True(st.keyRoomCount <= 1);
+        Assert.Equal(0, st.keyRoomCount);
+        Assert.Equal(3, st.rooms.Count);
     }
 
     [Fact]

@@ -129,6 +129,16 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_that_kills_the_tweener_stops_the_other_tweens_where_they_are()
+    {
+        go.AddTween(new TweenDelay(0.1f).EndEvent(_ => go.KillTween()), new TweenMove(10, 0, 0, 1f));
+        engine.Step();
+        engine.Run(3);
+        Assert.Null(go.GetComponent<Tweener>());
+        Assert.Equal(0f, go.Transform.Position.X);
+    }
+
+    [Fact]
     public void Paused_tweeners_hold_still()
     {
         go.AddTween(new TweenMove(10, 0, 0, 1f));

@@ -87,10 +87,10 @@ public class EquipTests
         f.Equip.bShow = true;
         f.Wear(11);
         f.Equip.SetInfoText();
-        Assert.StartsWith(string.Format(Res.GetString(45)!, Res.GetString("needArrow")), f.Equip.status0);
+        Assert.StartsWith(string.Format(Res.GetString(45)!, Res.GetString("needArrow")), f.Equip.status0.text);
         var arrow = f.Wear(12);
         f.Equip.SetInfoText();
         var a = (Arrow)arrow;
-        Assert.StartsWith(string.Format(Res.GetString(44)!, f.Hero.mindam + a.damage[0], f.Hero.maxdam + a.damage[1], 2), f.Equip.status0);
+        Assert.StartsWith(string.Format(Res.GetString(44)!, f.Hero.mindam + a.damage[0], f.Hero.maxdam + a.damage[1], 2), f.Equip.status0.text);
     }
 }

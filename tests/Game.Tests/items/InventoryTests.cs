@@ -187,10 +187,10 @@ public class InventoryTests
         Assert.Equal(box.weight, f.Inven.weight);
         f.Hero.capacity = box.weight - 1;
         f.Inven.SetInfoText();
-        Assert.Equal($"<color=red>{box.weight}/{box.weight - 1}</color>", f.Inven.weightTxt);
+        Assert.Equal($"<color=red>{box.weight}/{box.weight - 1}</color>", f.Inven.weightTxt.text);
         f.Hero.capacity = 50;
         f.Inven.SetInfoText();
-        Assert.Equal($"{box.weight}/50", f.Inven.weightTxt);
+        Assert.Equal($"{box.weight}/50", f.Inven.weightTxt.text);
     }
 
     [Fact]
@@ -230,5 +230,59 @@ public class InventoryTests
         Assert.Single(f.Inven.list);
         Assert.True(f.Inven.RemoveItem(13, 0));
         Assert.False(f.Inven.RemoveItem(13, 0));
+    }
+
+    [Fact]
+    public void EscapeClosesBothBoxes()
+    {
+        using var f = new ItemFixture();
+        Assert.True(f.Inven.OnKeyPress((int)Hollowdeep.Engine.KeyCode.Escape));
+        Assert.False(f.Inven.bShowInventory);
+        Assert.False(f.Equip.bShow);
+    }
+
+    [Theory]
+    [InlineData(false, false, 26)] // nothing held that can be learnt
+    [InlineData(true, false, 40)] // a scroll not yet read
+    [InlineData(true, true, 70)] // a read scroll is learnt and leaves the box
+    public void TheLearnButtonAnswers(bool holdScroll, bool known, int popup)
+    {
+        using var f = new ItemFixture();
+        var s = f.Inven.AddInventoryItem(Item.Make(holdScroll ? 14 : 32), 150, 0, false);
+        if (known)
+            f.Hero.known.Add(((Scroll)s.item!).spellID);
+        s.OnPress();
+        f.Inven.OnLearn();
+        Assert.Equal(new[] { Res.GetString(popup) }, f.popups);
+        Assert.Equal(popup == 70 ? 0 : 1, f.Inven.list.Count);
+    }
+
+    [Fact]
+    public void AWornWeaponDraggedOntoTheBarLeavesACopyThere()
+    {
+        using var f = new ItemFixture();
+        var sword = f.Wear(1 + 2 * 32);
+        var q = f.Quick.quickSlot[7];
+        f.Equip.equip[0].Drop(q.x, q.y);
+        Assert.Same(sword, f.Equip.equip[0].item);
+        Assert.Equal(sword.id, q.item!.id);
+        Assert.NotSame(sword, q.item);
+        Assert.Equal("E", q.equipText?.text);
+    }
+
+    [Fact]
+    public void TheFloorHidesWhileTheBoxIsOpenAndTheOverweightCheckRunsOnClosing()
+    {
+        using var f = new ItemFixture();
+        ItemManager.floorHide = null;
+        var floor = new OpenFloor();
+        Character.floor = floor;
+        f.Inven.bShowInventory = true;
+        Assert.True(floor.bHide);
+        f.Inven.AddItem(1 + 2 * 32);
+        f.Hero.capacity = 0;
+        f.Inven.bShowInventory = false;
+        Assert.False(floor.bHide);
+        Assert.Contains("Overweight", f.Hero.effects);
     }
 }

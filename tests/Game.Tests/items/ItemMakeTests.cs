@@ -140,4 +140,15 @@ public class ItemMakeTests
         Assert.Equal(Res.GetString(17), Weapon.GetAttackSpeed(1.4f));
         Assert.Equal(Res.GetString(18), Weapon.GetAttackSpeed(1.41f));
     }
+
+    [Fact]
+    public void ASpriteOutsideTheSheetAbortsTheMake()
+    {
+        using var f = new ItemFixture();
+        File.WriteAllText(Path.Combine(f.Engine.App.DataFolder, "data-item5"),
+            "index,key,level,sprite,weight,price,category\r\n0,x,1,9999,1,1,cloth\r\n,,,,,,\r\n");
+        Assert.Throws<InvalidDataException>(() => Item.Make(5, 0, 0, false));
+        var boots = Item.Make(7);
+        Assert.Same(Item.itemSprite![boots.spriteNumber], boots.sprite);
+    }
 }

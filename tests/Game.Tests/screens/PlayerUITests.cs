@@ -1,61 +1,233 @@
-using System.Globalization;
+using System.Numerics;
+using Game.Tests.combat;
+using Hollowdeep.Engine;
 
 namespace Game.Tests.screens;
 
-public sealed class PlayerUITests : IDisposable
+public class PlayerUITests
 {
-    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-
-    // Numbers are written in the platform's format; these cases are in the invariant one.
-    public PlayerUITests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-
-    public void Dispose() => CultureInfo.CurrentCulture = culture;
-
-    [Theory]
-    [InlineData(10f, 10f, "10/10", "full")]
-    [InlineData(12f, 10f, "10/10", "full")]
-    [InlineData(2.4f, 10f, "3/10", "white")]
-    [InlineData(2f, 10f, "2/10", "low")]
-    [InlineData(0f, 10f, "0/10", "low")]
-    public void Food_shows_yellow_when_full_and_red_when_nearly_gone(float fp, float max, string text, string colour)
+    /// <summary>A hero of the first class and the HUD made from its template.</summary>
+    private sealed class Rig : IDisposable
     {
-        var (t, c) = PlayerUI.FpText(fp, max);
-        Assert.Equal(text, t);
-        var expected = colour switch { "full" => PlayerUI.FULL_FOOD, "low" => PlayerUI.LOW_FOOD, _ => Hollowdeep.Engine.Color.White };
-        Assert.Equal(expected, c);
-    }
+        public readonly CombatFixture f = new();
+        public readonly PlayerUI ui;
 
-    [Theory]
-    [InlineData(1.05f, "")]
-    [InlineData(1.1f, "")]
-    [InlineData(3.0f, "Time x 3")]
-    [InlineData(2.5f, "Time x 2.5")]
-    [InlineData(1.545f, "Time x 1.5")]
-    public void The_time_readout_shows_only_a_faster_clock(float compress, string expected)
-    {
-        Assert.Equal(expected, PlayerUI.TimeText(compress));
-    }
+        public Rig()
+        {
+            new GameObject("Scene").AddComponent<FloorScene>();
+            ui = Obj.Load<PlayerUI>(HudTemplates.PLAYER_UI)!;
+            f.Engine.Step();
+        }
 
-    [Theory]
-    [InlineData(19.2f, 20f, "20/20", "19/20")]
-    [InlineData(0.5f, 12.5f, "1/13", "0/13")]
-    public void Health_rounds_up_and_mana_down(float v, float max, string hp, string mp)
-    {
-        Assert.Equal(hp, PlayerUI.HpText(v, max));
-        Assert.Equal(mp, PlayerUI.MpText(v, max));
+        public Player hero => f.Hero;
+
+        /// <summary>A monster with a body that can carry an outline.</summary>
+        public Dummy Monster(string name)
+        {
+            var m = f.MakeDummy(new Vector3(3, 0, 0));
+            m.GameObject.Name = name;
+            var body = new GameObject("body");
+            body.Transform.SetParent(m.transform, false);
+            body.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateCube();
+            body.AddComponent<MeshRenderer>();
+            return m;
+        }
+
+        public static uint Outline(Unit u) =>
+            ((Color32)u.GameObject.GetComponentInChildren<MeshRenderer>()!.Material.GetColor(Material.OutlineColorProperty)).ToArgb();
+
+        public void Dispose() => f.Dispose();
     }
 
     [Fact]
-    public void The_hud_follows_the_hero_and_shows_the_pause_frame_while_time_stands_still()
+    public void Numbers_and_gauges_come_from_the_hero_sheet()
     {
-        using var f = new MainFloorFixture();
-        f.Enter();
-        f.hero.hp = 7.2f;
-        f.Steps(3);
-        var hud = PlayerUI.a!;
-        Assert.Equal(PlayerUI.HpText(7.2f, f.hero.maxhp), hud.hpnum!.text);
-        Assert.Equal("Lv.1", hud.lvnum!.text);
-        Assert.True(f.stage.bPause);
-        Assert.False(hud.pauseImage!.bHide);
+        using var r = new Rig();
+        var h = r.hero;
+        h.level = 3;
+        r.ui.Init();
+        h.hp = 7.2f;
+        h.mp = 3.7f;
+        h.xp = h.maxxp / 4;
+        r.f.Engine.Step();
+        Assert.Equal("Lv.3", r.ui.lvnum!.text);
+        Assert.Equal($"8/{MathF.Ceiling(h.maxhp)}", r.ui.hpnum!.text);
+        Assert.Equal($"3/{MathF.Ceiling(h.maxmp)}", r.ui.mpnum!.text);
+        Assert.Equal(7.2f / h.maxhp, r.ui.hp!.gaugeValue, 4);
+        Assert.Equal(3.7f / h.maxmp, r.ui.mp!.gaugeValue, 4);
+        Assert.Equal(h.fp / h.maxfp, r.ui.fp!.gaugeValue, 4);
+        Assert.Equal(0.25f, r.ui.xp!.gaugeValue, 4);
+    }
+
+    [Fact]
+    public void An_empty_gauge_shows_an_empty_bar()
+    {
+        using var r = new Rig();
+        r.hero.xp = 0;
+        r.f.Engine.Step();
+        var bar = r.ui.xp!.imgG!.GetComponent<SpriteRenderer>()!;
+        // The bar is clipped away entirely: the clip rectangle's right margin is the whole width.
+        Assert.Equal(Shader.SpritesClipArea, bar.Material.Shader.Name);
+        Assert.Equal(1f, bar.Material.GetVector(Material.RectProperty).Z, 3);
+    }
+
+    [Theory]
+    [InlineData(10f, 10f, "10/10", 0xFFFFFF00)]
+    [InlineData(12f, 10f, "10/10", 0xFFFFFF00)]
+    [InlineData(2.4f, 10f, "3/10", 0xFFFFFFFF)]
+    [InlineData(2f, 10f, "2/10", 0xFFFF0000)]
+    [InlineData(-0.3f, 10f, "0/10", 0xFFFF0000)]
+    public void Food_reads_as_a_whole_number_in_its_colour(float fp, float max, string text, uint argb)
+    {
+        Assert.Equal(text, PlayerUI.FPText(fp, max));
+        Assert.Equal(argb, ((Color32)PlayerUI.FPColor(fp, max)).ToArgb());
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 20f, "0/20")]
+    [InlineData(12f, 20f, "12/20")]
+    [InlineData(11.01f, 19.5f, "12/20")]
+    public void Health_rounds_up_and_never_reads_minus_zero(float hp, float max, string text) =>
+        Assert.Equal(text, PlayerUI.HPText(hp, max));
+
+    [Theory]
+    [InlineData(1f, "")]
+    [InlineData(1.05f, "")]
+    [InlineData(2.5f, "Time x 2.5")]
+    [InlineData(3f, "Time x 3")]
+    public void The_time_factor_reads_with_one_decimal_at_most(float factor, string text)
+    {
+        using var r = new Rig();
+        r.f.Floor.TimeCompress = factor;
+        r.f.Engine.Step();
+        Assert.Equal(text, r.ui.timecomp!.text);
+    }
+
+    [Fact]
+    public void The_gauges_follow_the_widths_of_the_numbers()
+    {
+        using var r = new Rig();
+        var ui = r.ui;
+        Assert.Equal(ui.hpnum!.x + ui.hpnum.width + 10, ui.mp!.x, 2);
+        Assert.Equal(ui.mp.x + 5, ui.mpnum!.x, 2);
+        Assert.Equal(ui.mpnum.x + ui.mpnum.width + 10, ui.fp!.x, 2);
+        Assert.Equal(ui.fp.x + 5, ui.fpnum!.x, 2);
+        Assert.Equal(-g.hw, ui.transform.Position.X);
+        Assert.Equal(17 - g.hh, ui.transform.Position.Y);
+    }
+
+    [Fact]
+    public void The_pause_frame_shows_exactly_while_time_stands_still()
+    {
+        using var r = new Rig();
+        r.f.Floor.bPause = true;
+        r.f.Engine.Step();
+        Assert.False(r.ui.pauseImage!.bHide);
+        r.hero.bAction = true; // an acting hero keeps time running
+        r.f.Floor.bPause = false;
+        r.f.Engine.Step();
+        Assert.True(r.ui.pauseImage.bHide);
+    }
+
+    [Fact]
+    public void The_needle_sweeps_once_per_turn()
+    {
+        using var r = new Rig();
+        r.f.Floor.bPause = true; // the turn stands still with the floor
+        r.hero.turn = 7.25f;
+        r.f.Engine.Step();
+        Assert.Equal(7.25f, r.hero.turn);
+        var clockwise = ((r.ui.needle!.GetRotate() % 360) + 360) % 360;
+        Assert.Equal(90, clockwise, 2);
+    }
+
+    [Fact]
+    public void A_monster_target_shows_its_name_and_health_and_an_orange_outline()
+    {
+        using var r = new Rig();
+        var a = r.Monster("rat");
+        var b = r.Monster("bat");
+        a.hp = 25;
+        r.hero.target = a;
+        r.f.Engine.Step();
+        Assert.False(r.ui.target!.bHide);
+        Assert.Equal("rat", r.ui.target.text);
+        Assert.Equal(0.25f, r.ui.targetHP!.gaugeValue, 3);
+        Assert.Equal(r.ui.target.width / 2 + 7, r.ui.targetHP.x, 2);
+        Assert.Equal(0xFFFF8800u, Rig.Outline(a));
+
+        r.hero.target = b;
+        r.f.Engine.Step();
+        Assert.Equal("bat", r.ui.target.text);
+        Assert.Equal(0xFF000000u, Rig.Outline(a));
+        Assert.Equal(0xFFFF8800u, Rig.Outline(b));
+
+        r.hero.target = null;
+        r.f.Engine.Step();
+        Assert.True(r.ui.target.bHide);
+        Assert.Equal(0xFF000000u, Rig.Outline(b));
+    }
+
+    [Fact]
+    public void A_block_target_is_outlined_but_shows_no_stale_monster_name()
+    {
+        using var r = new Rig();
+        var m = r.Monster("rat");
+        r.hero.target = m;
+        r.f.Engine.Step();
+        var block = new GameObject("Block").AddComponent<Block>();
+        var body = new GameObject("body");
+        body.Transform.SetParent(block.transform, false);
+        body.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateCube();
+        body.AddComponent<MeshRenderer>();
+        r.hero.target = block;
+        r.f.Engine.Step();
+        Assert.True(r.ui.target!.bHide);
+        Assert.Equal(0xFFFF8800u, Rig.Outline(block));
+        Assert.Equal(0xFF000000u, Rig.Outline(m));
+    }
+
+    [Fact]
+    public void Effect_icons_line_up_and_close_the_gap_when_one_ends()
+    {
+        using var r = new Rig();
+        r.ui.AddEffectIcon("Haste");
+        r.ui.AddEffectIcon("Poison");
+        r.ui.AddEffectIcon("Stun");
+        var icons = r.ui.EffectIcons();
+        Assert.Equal(new[] { "Haste", "Poison", "Stun" }, icons.Select(i => i.Name));
+        Assert.Equal(PlayerUI.IconX(2), icons[2].Transform.Position.X);
+        Assert.Equal(35 - g.hh, icons[2].Transform.Position.Y);
+        Assert.NotNull(icons[0].GetComponent<SpriteRenderer>()!.Sprite);
+
+        r.ui.RemoveEffectIcon("Haste");
+        icons = r.ui.EffectIcons();
+        Assert.Equal(new[] { "Poison", "Stun" }, icons.Select(i => i.Name));
+        Assert.Equal(9 - g.hw, icons[0].Transform.Position.X);
+        Assert.Equal(9 - g.hw + 16, icons[1].Transform.Position.X);
+
+        r.ui.RemoveEffectIcon("Poison");
+        r.ui.RemoveEffectIcon("Stun");
+        r.f.Engine.Step();
+        Assert.Empty(r.ui.EffectIcons());
+    }
+
+    [Fact]
+    public void Pressing_an_icon_explains_its_effect_and_letting_go_removes_the_explanation()
+    {
+        using var r = new Rig();
+        r.ui.AddEffectIcon("Poison");
+        r.f.Engine.Step();
+        var icon = r.ui.EffectIcons()[0].Transform.Position;
+        var s = r.f.Engine.Screen;
+        var px = new Vector2((icon.X / g.hw + 1) / 2 * s.Width, (icon.Y / g.hh + 1) / 2 * s.Height);
+        r.f.Engine.Input.TouchDown(0, px);
+        r.f.Engine.Step();
+        var tip = GameObject.FindObjectOfType<Tooltip>();
+        Assert.NotNull(tip);
+        Assert.Equal(icon.Y + 13, tip!.transform.Position.Y, 2);
+        r.f.Engine.Input.TouchUp(0, px);
+        r.f.Engine.Step();
+        Assert.Null(GameObject.FindObjectOfType<Tooltip>());
     }
 }

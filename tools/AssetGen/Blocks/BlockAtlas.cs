@@ -40,6 +40,16 @@ public static class BlockAtlas
         atlas.Blit(pixels, x, y, blend: false);
     }
 
+    /// <summary>
+    /// Hidden faces sample exactly the corner where the strip meets the tiles, so rounding may pick
+    /// any of the four texels there; the one inside the cap tile is darkened as well.
+    /// </summary>
+    public static Canvas SealHiddenCorner(Canvas atlas)
+    {
+        atlas.Set(Size - 2, 1, Hidden);
+        return atlas;
+    }
+
     public static Canvas Get(Canvas atlas, (int C, int R) tile)
     {
         var (x, y) = Origin(tile.C, tile.R);

@@ -8,9 +8,9 @@ public static class BlockTextures
     public static IEnumerable<(string Path, Canvas Image)> Build(int seed, IEnumerable<int> sets)
     {
         foreach (var set in sets.Distinct().Order())
-            yield return ($"block/wall{set}", Wall(StonePalette.ForSet(set), Rng.For(seed, "wall" + set)));
+            yield return ($"block/wall{set}", BlockAtlas.SealHiddenCorner(Wall(StonePalette.ForSet(set), Rng.For(seed, "wall" + set))));
         foreach (var name in PropNames)
-            yield return ($"block/{name}", Prop(name, Rng.For(seed, "block/" + name)));
+            yield return ($"block/{name}", BlockAtlas.SealHiddenCorner(Prop(name, Rng.For(seed, "block/" + name))));
     }
 
     /// <summary>Texture names of every block type but the floor and wall sets.</summary>

@@ -171,8 +171,11 @@ public static class SkinPainter
         }
         if (f.HasFlag(Feature.Cape))
         {
+            // a cape in the clothes' colour, hemmed with the trim
             var (kx, ky) = SkinLayout.Origin(SkinLayout.BodyBack);
-            c.Fill(kx, ky, 8, 8, look.Trim == Col.Clear ? Col.Hex(0xA02030) : look.Trim);
+            c.Fill(kx, ky, 8, 8, Col.Shade(cloth, 0.85f));
+            c.Fill(kx, ky + 7, 8, 1, look.Trim == Col.Clear ? Col.Shade(cloth, 0.6f) : look.Trim);
+            c.Fill(kx + 3, ky, 2, 7, Col.Shade(cloth, 0.7f));
         }
         if (look.Trim != Col.Clear)
         {

@@ -53,7 +53,7 @@ public sealed class ModelShots : IDisposable
             else
             {
                 animator.SetBool("bWalk", true);
-                engine.Run(9);
+                engine.Run(4);
             }
             shots.Add(Shoot(go, size, new Vector3(1.6f, 1.25f, 2.4f)));
             GameObject.DestroyImmediate(go);
@@ -85,7 +85,7 @@ public sealed class ModelShots : IDisposable
         for (var i = 1; i <= 6; i++)
             model.Find($"Box00{i}")!.GameObject.GetComponent<MeshRenderer>()!.Material.MainTexture = i == 1 ? head : body;
         model.GameObject.GetComponent<Animator>()!.SetBool("bWalk", true);
-        engine.Run(9);
+        engine.Run(4);
         var c = Shoot(go, 96, new Vector3(1.6f, 1.25f, 2.4f));
         GameObject.DestroyImmediate(go);
         return c;

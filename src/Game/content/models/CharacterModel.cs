@@ -2,8 +2,9 @@ using System.Numerics;
 using Hollowdeep.Engine;
 
 /// <summary>
-/// Builds a character object: the root the game adds its character component to, and as its first
-/// child the model with the animator, the boxes and the hand points "Box003/handpos" and "Box004/handpos".
+/// Builds a character object: the root the game adds its character component to, with its rigid
+/// body and capsule, and as its first child the model with the animator, the boxes and the hand
+/// points "Box003/handpos" (left) and "Box004/handpos" (right).
 /// </summary>
 public static class CharacterModel
 {
@@ -38,9 +39,28 @@ public static class CharacterModel
                 point.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
             }
         }
+        AddBody(root);
         var animator = model.AddComponent<Animator>();
         animator.Controller = RigClips.Controller(name, plan, parts);
         model.AddComponent<FootAnchor>();
         return root;
+    }
+
+    // In the character's own units: at the largest scale the kinds use (0.8) the capsule still
+    // clears the floor half a cell down, so the fixed-height body is never pushed by it.
+    public const float BodyRadius = 0.5f;
+    public const float BodyHeight = 1.7f;
+    public const float BodyCentreY = 0.25f;
+
+    /// <summary>A body for the physics: heavy while resting (the game sets the mass), walking at a fixed height.</summary>
+    private static void AddBody(GameObject root)
+    {
+        var body = root.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = BodyRadius;
+        capsule.Height = BodyHeight;
+        capsule.Center = new Vector3(0, BodyCentreY, 0);
     }
 }

@@ -15,7 +15,7 @@ public sealed class GalleryActor : Component
     private Vector3 home;
 
     public int hits { get; private set; }
-    public float walkSpeed = 0.5f;
+    public float walkSpeed = 1f;
 
     protected override void Start()
     {
@@ -35,6 +35,8 @@ public sealed class GalleryActor : Component
         var cycle = clock % (WalkSeconds + AttackSeconds);
         var walking = cycle < WalkSeconds;
         animator.SetBool("bWalk", walking);
+        // the game's own rates: walking at move speed ÷ (scale × 8), swinging at speed 1
+        animator.Speed = walking ? walkSpeed / (Transform.LocalScale.X * 8) : 1f;
         animator.SetBool("bAttack", !walking && cycle < WalkSeconds + AttackSeconds * 0.9f);
         if (walking)
         {

@@ -41,6 +41,13 @@ public static class ModelGallery
                 tile.AddComponent<MeshRenderer>().SharedMaterial = floorMaterial;
             }
 
+        // a back wall and two props, textured the way blocks are
+        var wallMaterial = ModelMaterials.Make(Shader.Standard, "block/wall1");
+        for (var x = -3; x <= 3; x++)
+            Block($"wall{x}", new Vector3(x, 0, 3), Vector3.One, WallUv(), wallMaterial);
+        Block("chest", new Vector3(-2.6f, -0.25f, 2f), new Vector3(0.5f), CubeUv(), ModelMaterials.Make(Shader.OutlineToon, "block/chest"));
+        Block("med", new Vector3(2.6f, -0.25f, 2f), new Vector3(0.5f), CubeUv(), ModelMaterials.Make(Shader.OutlineToon, "block/med"));
+
         for (var i = 0; i < Cast.Length; i++)
         {
             var (template, skin, weapon, scale) = Cast[i];
@@ -74,10 +81,39 @@ public static class ModelGallery
         w.Transform.LocalPosition = new Vector3(0, 0, -0.5f * s.Z);
     }
 
+    private static void Block(string name, Vector3 at, Vector3 scale, Vector2[] uv, Material material)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        go.Transform.LocalScale = scale;
+        var mesh = Mesh.CreateCube();
+        mesh.Uv = uv;
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+
+    private const float A = 0.328125f, B = 0.65625f, C = 0.984375f;
+
+    /// <summary>The block layout's cube coordinates, vertex by vertex.</summary>
+    public static Vector2[] CubeUv() =>
+    [
+        new(0, A), new(A, A), new(0, B), new(A, B), new(0, C), new(A, C), new(C, A), new(B, A),
+        new(0, B), new(A, B), new(C, B), new(B, B), new(0, 0), new(A, A), new(A, 0), new(0, A),
+        new(A, A), new(A, B), new(B, B), new(B, A), new(B, 0), new(B, A), new(C, A), new(C, 0),
+    ];
+
+    /// <summary>The wall coordinates with both neighbours open: the cube's, with the wall cap on top.</summary>
+    public static Vector2[] WallUv()
+    {
+        var uv = CubeUv();
+        uv[4] = new(B, C); uv[5] = new(C, C); uv[8] = new(B, B); uv[9] = new(C, B);
+        return uv;
+    }
+
     /// <summary>The floor quad with the floor tile of the block layout, as the floor blocks use it.</summary>
     private static Mesh FloorQuad()
     {
-        const float a = 0.328125f, b = 0.65625f, c = 0.984375f;
+        const float a = A, b = B, c = C;
         var quad = Mesh.CreateQuad();
         var v = quad.Vertices;
         for (var i = 0; i < v.Length; i++)

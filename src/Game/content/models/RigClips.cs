@@ -8,7 +8,9 @@ using Hollowdeep.Engine;
 /// </summary>
 public static class RigClips
 {
-    public const float WalkLength = 0.6f;
+    // the game plays walking at move speed ÷ (scale × 8), so a stride of this length keeps the feet
+    // roughly under a character whatever its size
+    public const float WalkLength = 0.25f;
     public const float AttackLength = 0.75f;
     public const string HitEvent = "OnHit";
 

@@ -81,7 +81,9 @@ public static class WeaponModels
             case "shield":
                 var face = name.Contains("iron", StringComparison.Ordinal) || name.Contains("steel", StringComparison.Ordinal) ? Steel : name.Contains("tower", StringComparison.Ordinal) ? DarkIron : Wood;
                 var rim = face == Wood ? DarkIron : Gold;
-                return [P(0.55f, 0.65f, 0.07f, 0.42f, face), P(0.6f, 0.08f, 0.08f, 0.42f, rim, 0.33f), P(0.6f, 0.08f, 0.08f, 0.42f, rim, -0.33f),
+                // bucklers are small and round-ish, tower shields reach from knee to shoulder
+                var (w, h) = name.Contains("buckler", StringComparison.Ordinal) ? (0.38f, 0.38f) : name.Contains("tower", StringComparison.Ordinal) ? (0.6f, 1.0f) : (0.55f, 0.65f);
+                return [P(w, h, 0.07f, 0.42f, face), P(w + 0.05f, 0.08f, 0.08f, 0.42f, rim, h * 0.5f), P(w + 0.05f, 0.08f, 0.08f, 0.42f, rim, -h * 0.5f),
                         P(0.14f, 0.14f, 0.06f, 0.38f, name.Contains("red", StringComparison.Ordinal) ? Red : Blue)];
             default:
                 return [P(0.08f, 0.08f, 1f, 0f, metal)];

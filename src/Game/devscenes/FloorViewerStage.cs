@@ -1,0 +1,10 @@
+/// <summary>
+/// The viewer's floor: generated on request from a floor number and a seed, without the loading
+/// routine, save slot and hero of the dungeon scene.
+/// </summary>
+public sealed class FloorViewerStage : Stage
+{
+    public override void OnStart()
+    {
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+/// <summary>
+/// What the hero's strike does to a block: doors open, chests and boxes break for their loot,
+/// a medical kit heals, a locked door wants a key. Most blocks are used up: they break into debris,
+/// the cell forgets them and the game is saved at once.
+/// </summary>
+public partial class Block
+{
+    /// <summary>The effect height over the block's centre where the debris bursts.</summary>
+    public const float DEBRIS_RISE = 0.34f;
+
+    protected virtual bool Interact(Unit attacker, Obj? projectile)
+    {
+        var hero = Player.a;
+        var stage = Stage.a;
+        switch (type)
+        {
+            case Type.DOOR:
+            case Type.SECRET:
+                hero?.AddOpenDoorNum();
+                return Break();
+            case Type.BOSSDOOR:
+                if (stage != null && stage.bossIndex > 0)
+                {
+                    hero?.Speak(Res.GetString(37) ?? "");
+                    ClearTarget(attacker);
+                    return false;
+                }
+                hero?.AddOpenDoorNum();
+                return Break();
+            case Type.LOCKDOOR:
+                if (Inventory.a?.RemoveItem(13, 0) ?? false)
+                {
+                    hero?.Speak(Res.GetString(51) ?? "");
+                    if (hero != null)
+                        hero.xp += (stage?.stageNum ?? 1) * 3 / 2;
+                    hero?.AddOpenDoorNum();
+                    return Break();
+                }
+                Sound.Play("locked");
+                hero?.Speak(Res.GetString(38) ?? "");
+                ClearTarget(attacker);
+                return false;
+            case Type.CHEST:
+                return Loot(1, 0, -1);
+            case Type.FOOD:
+                return Loot(100, 0, -1);
+            case Type.SCROLL:
+                return Loot(14, 0, -1);
+            case Type.KEY:
+                return Loot(1, 0, 13);
+            case Type.SPECIAL:
+                return Loot(2, 1, -1);
+            case Type.SPECIALSCROLL:
+                return Loot(14, 1, -1);
+            case Type.MEDKIT:
+                if (hero != null)
+                {
+                    hero.hp = (hero.hp / hero.maxhp + 0.3f) * hero.maxhp;
+                    if (hero.maxmp > 0)
+                        hero.mp = (hero.mp / hero.maxmp + 0.3f) * hero.maxmp;
+                    hero.StartEffect("plus", 1.3f);
+                    hero.brokeBoxNum += 1;
+                }
+                return Break();
+            case Type.IDENT:
+                if (hero != null)
+                {
+                    foreach (var slot in Inventory.a?.list ?? new List<ItemSlot>())
+                        if (slot.item is Scroll s)
+                            hero.charstat["scroll" + s.spellID] = 1;
+                    hero.Speak(Res.GetString(49) ?? "");
+                    hero.StartEffect("bling", 1.3f);
+                    hero.brokeBoxNum += 1;
+                }
+                return Break();
+            case Type.CRAFT:
+            case Type.SHOP:
+            case Type.STOCK:
+            case Type.FLOWERPOT:
+                // These open their boxes; the block stays where it is.
+                ClearTarget(attacker);
+                return true;
+            default:
+                return Break();
+        }
+    }
+
+    private static void ClearTarget(Unit attacker)
+    {
+        if (attacker is Character c)
+            c.target = null;
+    }
+
+    /// <summary>The item goes to the inventory, flying from over the block; the hero has broken one more box.</summary>
+    private bool Loot(int grade, float specialRate, int id)
+    {
+        var ui = Character.floor.GetUIPosition(transform.Position);
+        if (Stage.a is { } stage)
+            stage.AddItem(ui, grade, specialRate, id);
+        else
+            LootDraw.AddItem(ui, grade, specialRate, id);
+        if (Player.a is { } hero)
+            hero.brokeBoxNum += 1;
+        return Break();
+    }
+
+    /// <summary>Debris that looks like the block, the cell cleared and repainted, the block gone, the game saved.</summary>
+    public bool Break()
+    {
+        var at = transform.Position;
+        var debris = Effect.Load("Effect/broke", at + new Vector3(0, DEBRIS_RISE, 0));
+        var own = Renderer?.Material;
+        var em = debris?.GameObject.GetComponentInChildren<Hollowdeep.Engine.ParticleEmitter>();
+        if (own != null && em != null)
+        {
+            em.Material.MainTexture = own.MainTexture;
+            em.Material.MainTextureOffset = new Vector2(0, OFFSET_2p3);
+            em.Material.MainTextureScale = new Vector2(OFFSET_1p3, OFFSET_3p3 - OFFSET_2p3);
+        }
+        var stage = Stage.a;
+        if (stage != null)
+        {
+            int x = Stage.Cell(at.X), z = Stage.Cell(at.Z);
+            stage.ClearCellContent(x, z);
+            stage.RepaintTile(x, z);
+        }
+        Sound.Play("crash");
+        Hollowdeep.Engine.GameObject.Destroy(GameObject);
+        GameSave.SaveGameData();
+        return true;
+    }
+}

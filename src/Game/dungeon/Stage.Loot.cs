@@ -1,0 +1,15 @@
+using System.Numerics;
+
+/// <summary>The floor's loot draw: every item the dungeon hands out is chosen here.</summary>
+public partial class Stage
+{
+    /// <summary>An item identifier drawn for this floor; a negative type is drawn, a negative level means the floor's number.</summary>
+    public int AddItemID(int grade, float specialRate, int type, int targetLevel) =>
+        LootDraw.AddItemID(grade, specialRate, type, targetLevel, stageNum);
+
+    public static string[] SortItemData(string[][] itemdata, int level, int min) => LootDraw.SortItemData(itemdata, level, min);
+
+    /// <summary>Gives the hero an item (drawn when <paramref name="id"/> is −1) and flies it from an interface position to the inventory.</summary>
+    public Item? AddItem(Vector3 position, int grade, float specialrate, int id) =>
+        LootDraw.AddItem(position, grade, specialrate, id, stageNum);
+}

@@ -1,0 +1,52 @@
+using Hollowdeep.Engine;
+using Hollowdeep.Engine.MonoGame;
+
+namespace Engine.MonoGame.Tests;
+
+public class AudioOutputTests
+{
+    [Fact]
+    public void SourcesGetVoicesOrTheGameRunsSilent()
+    {
+        using var engine = new GameEngine(new EngineOptions
+        {
+            FixedDeltaTime = 1f / 60f,
+            DataFolder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N")),
+            LogToConsole = false,
+        });
+        using var output = AudioOutput.Open(engine, silent: false);
+        if (output == null)
+        {
+            // No sound device here: one warning, and the engine keeps its silent output.
+            Assert.True(engine.Log.Contains("No sound device"));
+            Assert.IsType<NullAudioOutput>(engine.Audio.Output);
+            return;
+        }
+        Assert.Same(output, engine.Audio.Output);
+        var samples = new float[4410];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = MathF.Sin(i * 0.1f) * 0.2f;
+        var source = new GameObject(engine, "speaker").AddComponent<AudioSource>();
+        source.Clip = AudioClip.FromSamples("beep", samples, 44100);
+        source.Loop = true;
+        source.Play();
+        Assert.Equal(1, output.Voices);
+        source.Volume = 0.5f;
+        source.Pitch = 2f;
+        Assert.Equal(1, output.Voices);
+        source.Stop();
+        Assert.Equal(0, output.Voices);
+    }
+
+    [Fact]
+    public void SilentModeOpensNoDevice()
+    {
+        using var engine = new GameEngine(new EngineOptions
+        {
+            DataFolder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N")),
+            LogToConsole = false,
+        });
+        Assert.Null(AudioOutput.Open(engine, silent: true));
+        Assert.IsType<NullAudioOutput>(engine.Audio.Output);
+    }
+}

@@ -1,0 +1,50 @@
+using Hollowdeep.Engine;
+
+namespace Game.Tests.screens;
+
+public class TitleJourneyTests
+{
+    [Fact]
+    public void A_new_player_goes_onto_the_first_floor_and_later_continues_the_slot_from_the_title()
+    {
+        using var f = new TitleFixture();
+        var title = f.Open();
+        Assert.True(f.engine.RunUntil(() => !title.isCheckCloud.Any(w => w), 120));
+        f.Seconds(2.5f);
+        f.Click("save/btn0");
+        f.Click(title.btnClass![1].GameObject);
+        f.Click(title.startButton!.GameObject);
+
+        Assert.True(f.engine.RunUntil(() => LoadingScreen.a is { bPrepare: true }, 600), "the floor was never ready");
+        Assert.Equal(SceneTITLE.MAIN, f.engine.Scenes.ActiveScene);
+        Assert.Equal(1, Stage.a!.stageNum);
+        Assert.Equal(1, Player.classIndex);
+        Assert.NotNull(Player.a);
+        Assert.Equal("ranger", Player.className);
+
+        f.engine.Input.PressKey(KeyCode.Space);
+        Assert.True(f.engine.RunUntil(() => LoadingScreen.a == null, 200), "the curtain never lifted");
+        Assert.Equal(0, GameSave.selectLoadSlotNumber);
+
+        // The game saves (as at a monster's death); the way back leaves the dungeon unsaved.
+        Assert.True(GameSave.SaveGameData());
+        Assert.True(f.engine.RunUntil(() => !GameCenter.a!.IsProgress, 60));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(f.folder, GameSave.gameSaveFile[0])),
+            LocalGamesService.Of(f.engine).StoredData(GameSave.gameSaveFile[0]));
+        Tavrel.Scene.NextScene(TitleLayout.SCENE);
+        f.engine.Step();
+        f.engine.Step();
+        title = f.Title;
+        Assert.StartsWith("Lv.1 Ranger ", f.SlotLabel(0), StringComparison.Ordinal);
+        Assert.DoesNotContain(true, title.isCheckCloud);
+
+        // Whatever the class in memory, a continued hero is the one in the slot.
+        Player.classIndex = 0;
+        f.Seconds(1.1f);
+        f.Click("save/btn0");
+        Assert.Equal(-1, LoadingScreen.a!.storyIndex);
+        Assert.True(f.engine.RunUntil(() => LoadingScreen.a is { bPrepare: true }, 600), "the saved floor was never ready");
+        Assert.Equal(1, Player.classIndex);
+        Assert.Equal(1, Stage.a!.stageNum);
+    }
+}

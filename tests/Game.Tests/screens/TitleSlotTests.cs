@@ -1,0 +1,123 @@
+using Hollowdeep.Engine;
+
+namespace Game.Tests.screens;
+
+public class TitleSlotTests
+{
+    [Fact]
+    public void A_fresh_install_shows_three_empty_slots_and_the_version()
+    {
+        using var f = new TitleFixture();
+        f.Open();
+        f.Seconds(3);
+        Assert.Equal(new[] { "Empty slot", "Empty slot", "Empty slot" }, Enumerable.Range(0, 3).Select(f.SlotLabel));
+        Assert.Equal("ver.1.3.8", f.Find("script").GetComponent<TextMesh>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(true, "Lv.3 Fighter 05/03/24")]
+    [InlineData(false, "Saved hero")]
+    public void A_slot_with_a_file_but_no_summary_reads_saved_hero(bool withSummary, string label)
+    {
+        using var f = new TitleFixture();
+        f.WriteSlotFile(1);
+        f.WriteList(l =>
+        {
+            l["bGameCenterLogout"] = "True";
+            l["scriptver"] = "0305.1430";
+            if (withSummary)
+                l["saveslot1"] = "Lv.3 Fighter 05/03/24";
+        });
+        f.Open();
+        Assert.Equal(label, f.SlotLabel(1));
+        Assert.Equal("Empty slot", f.SlotLabel(0));
+        Assert.Equal("ver.1.3.8(script ver.0305.1430)", f.Find("script").GetComponent<TextMesh>()!.Text);
+    }
+
+    [Fact]
+    public void The_slots_answer_only_after_they_faded_in()
+    {
+        using var f = new TitleFixture();
+        var title = f.Open();
+        f.Seconds(1);
+        f.Click("save/btn0");
+        Assert.False(f.Find("select").ActiveSelf);
+
+        f.Seconds(2);
+        f.Click("save/btn0");
+        Assert.True(f.Find("select").ActiveSelf);
+        Assert.False(f.Find("save").ActiveSelf);
+        Assert.Equal(6, title.btnClass!.Length);
+        Assert.True(GameSave.bCloudSave);
+    }
+
+    [Fact]
+    public void Deleting_a_slot_asks_first_and_then_empties_it()
+    {
+        using var f = new TitleFixture();
+        f.WriteSlotFile(2);
+        f.WriteList(l =>
+        {
+            l["bGameCenterLogout"] = "True";
+            l["saveslot2"] = "Lv.9 Mage 01/02/24";
+        });
+        f.Open();
+        f.Seconds(3);
+        f.Click("save/trash2");
+        Assert.Equal("Delete this hero for good?", f.PopupText());
+        Assert.True(f.SlotFileExists(2));
+        f.Seconds(0.5f);
+        f.Click(GameObject.FindObjectOfType<SimplePopup>()!.yes!.GameObject);
+
+        Assert.False(f.SlotFileExists(2));
+        Assert.Equal("Empty slot", f.SlotLabel(2));
+        Assert.Equal("Empty slot", GameSave.GetGameSetup("saveslot2").Value);
+    }
+
+    [Fact]
+    public void Continuing_a_slot_goes_into_the_dungeon_with_a_tip_once()
+    {
+        using var f = new TitleFixture();
+        f.WriteSlotFile(1);
+        f.WriteList(l => l["bGameCenterLogout"] = "True");
+        var title = f.Open();
+        f.Seconds(3);
+        f.Click("save/btn1");
+        Assert.Equal(1, GameSave.selectLoadSlotNumber);
+        Assert.True(title.bStartGame);
+        Assert.Equal(-1, LoadingScreen.a!.storyIndex);
+        Assert.Equal(SceneTITLE.MAIN, LoadingScreen.a.nextSceneName);
+        f.Seconds(0.3f);
+        Assert.Equal(SceneTITLE.MAIN, f.engine.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void The_trophy_opens_the_achievements_and_escape_closes_them_without_quitting()
+    {
+        using var f = new TitleFixture();
+        f.Open();
+        f.Seconds(3);
+        f.Click("save/achieve");
+        f.Seconds(0.1f);
+        var window = GameObject.FindObjectOfType<AchievementWindow>();
+        Assert.NotNull(window);
+        Assert.Equal(20, window!.list.Length);
+
+        f.Click("save/btn0");
+        Assert.False(f.Find("select").ActiveSelf);
+        f.engine.Input.PressKey(KeyCode.Escape);
+        f.engine.Run(2);
+        Assert.Null(GameObject.FindObjectOfType<AchievementWindow>());
+        Assert.False(f.engine.App.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_quits()
+    {
+        using var f = new TitleFixture();
+        f.Open();
+        f.engine.Input.PressKey(KeyCode.Escape);
+        f.engine.Step();
+        Assert.True(f.engine.App.QuitRequested);
+    }
+}
