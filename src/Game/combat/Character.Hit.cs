@@ -117,24 +117,19 @@ public abstract partial class Character
     {
         var t = HitTextFor(number, outcome);
         lastHitText = t;
-        var go = Obj.Load("Prefabs/itemnumberfont");
-        if (go == null)
+        var label = Obj.Load<Tavrel.Text>("Prefabs/itemnumberfont");
+        if (label == null)
             return;
         var ui = floor.GetUIPosition(position);
-        var start = new Vector3(ui.X + t.dx, ui.Y + t.dy, ui.Z);
-        go.Transform.Position = start;
-        var mesh = go.GetComponentInChildren<TextMesh>();
-        if (mesh != null)
-        {
-            mesh.Text = t.text;
-            mesh.FontSize = t.size;
-            mesh.Material.Color = this is Player ? new Color(1f, 1f, 0f) : new Color(1f, 0.4f, 0.4f);
-        }
+        var start = new Vector3(ui.X + t.dx, ui.Y + t.dy, label.transform.Position.Z);
+        label.transform.Position = start;
+        label.text = t.text;
+        label.SetSize(t.size);
+        label.color = this is Player ? new Color(1f, 1f, 0f) : new Color(1f, 0.4f, 0.4f);
         var motion = t.bParabola
             ? (Tween)new TweenParabola(start.X + EngineRange(-20, 20), start.Y + 12, start.Z, 0.5f)
             : new TweenMove(start.X, start.Y + 5, start.Z, 0.5f);
-        go.AddTween(motion);
-        // The text fades with its motion; it goes when the motion ends.
-        go.AddTween(new TweenDelay(0.5f).EndEvent(_ => GameObject.Destroy(go)));
+        var go = label.GameObject;
+        label.AddTween(motion, new TweenAlpha(0, 0.5f).EndEvent(_ => GameObject.Destroy(go)));
     }
 }

@@ -5,7 +5,6 @@ using Hollowdeep.Engine;
 public static class ScreenTemplates
 {
     public const string STAGE = "Prefabs/Stage";
-    public const string HUD = "Prefabs/UI/PlayerUI";
 
     /// <summary>The hero's size against the one-unit cells of the floor.</summary>
     public const float HERO_SCALE = 0.4f;
@@ -20,8 +19,6 @@ public static class ScreenTemplates
             return go;
         });
         res.RegisterTemplate(LoadingScreen.RESOURCE, BuildCurtain);
-        res.RegisterTemplate(PauseMenu.RESOURCE, BuildPauseMenu);
-        res.RegisterTemplate(HUD, BuildHud);
         SceneMAIN.Register(engine);
     }
 
@@ -80,84 +77,6 @@ public static class ScreenTemplates
         return go;
     }
 
-    private static GameObject BuildPauseMenu()
-    {
-        var go = new GameObject("PauseMenu");
-        go.Transform.Position = new Vector3(0, -8, -300);
-        var frame = go.AddComponent<BorderImage>();
-        frame.sprite = FrameworkArt.Get("frame");
-        frame._width = 200;
-        frame._height = 150;
-        go.AddComponent<PauseMenu>();
-        var stats = Label(go, "Text", "", 8, new Vector3(-60, 10, -0.5f));
-        stats.anchor = Anchor.MiddleLeft;
-        Button(go, "resume", "Resume", new Vector3(60, 40, -1));
-        Button(go, "soundon", "Settings", new Vector3(60, 18, -1));
-        Button(go, "ranking", "Ranking", new Vector3(60, -4, -1));
-        Button(go, "achieve", "Trophies", new Vector3(60, -26, -1));
-        Button(go, "backmain", "Title", new Vector3(60, -48, -1));
-        return go;
-    }
-
-    private static GameObject BuildHud()
-    {
-        var go = new GameObject("PlayerUI");
-        HudGauge(go, "HP", "gaugehp", new Vector3(30, 0, 0));
-        Label(go, "HPNum", "", 7, new Vector3(12, 0, -1)).anchor = Anchor.MiddleLeft;
-        HudGauge(go, "MP", "gaugemp", new Vector3(110, 0, 0));
-        Label(go, "MPNum", "", 7, new Vector3(115, 0, -1)).anchor = Anchor.MiddleLeft;
-        HudGauge(go, "FP", "gaugehp", new Vector3(190, 0, 0));
-        Label(go, "FPNum", "", 7, new Vector3(195, 0, -1)).anchor = Anchor.MiddleLeft;
-        HudGauge(go, "XP", "gaugemp", new Vector3(30, -9, 0));
-        Label(go, "level", "", 8, new Vector3(6, -9, -1)).anchor = Anchor.MiddleLeft;
-        Label(go, "TimeCompress", "", 8, new Vector3(g.w - 40, 0, -1));
-        var target = Label(go, "Target", "", 8, new Vector3(0, 0, -1));
-        HudGauge(target.GameObject, "TargetHP", "gaugehp", new Vector3(30, 0, 0));
-        var pause = new GameObject("pause");
-        pause.Transform.SetParent(go.Transform, false);
-        var frame = pause.AddComponent<BorderImage>();
-        frame.sprite = FrameworkArt.Get("frame");
-        frame._width = g.w;
-        frame._height = g.h - 19;
-        frame._color = new Color(1, 1, 1, 0.35f);
-        go.AddComponent<PlayerUI>();
-        return go;
-    }
-
-    private static void HudGauge(GameObject parent, string name, string bar, Vector3 local)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = local;
-        var b = new GameObject("Bar");
-        b.Transform.SetParent(go.Transform, false);
-        b.AddComponent<SpriteRenderer>().Sprite = FrameworkArt.Get(bar);
-        b.AddComponent<Image>();
-        var back = new GameObject("Base");
-        back.Transform.SetParent(go.Transform, false);
-        back.Transform.LocalPosition = new Vector3(0, 0, 0.3f);
-        back.AddComponent<SpriteRenderer>().Sprite = FrameworkArt.Get("gaugebase");
-        back.AddComponent<Image>();
-        go.AddComponent<Gauge>();
-    }
-
-    /// <summary>The map window: a frame, its clipping masks and the floor number.</summary>
-    public static Minimap MakeMinimap()
-    {
-        var go = new GameObject("Minimap");
-        go.Transform.Position = new Vector3(0, 0, 60);
-        var frame = go.AddComponent<BorderImage>();
-        frame.sprite = FrameworkArt.Get("frame");
-        var clip = new GameObject("Clipping");
-        clip.Transform.SetParent(go.Transform, false);
-        clip.AddComponent<Clipping>();
-        var clip2 = new GameObject("Clipping2");
-        clip2.Transform.SetParent(go.Transform, false);
-        var level = Label(go, "Level", "", 7, new Vector3(0, 0, -2));
-        level.anchor = Anchor.UpperRight;
-        return go.AddComponent<Minimap>();
-    }
-
     /// <summary>The corner button that opens and closes the pause menu.</summary>
     public static CtrlButton MakePauseButton()
     {
@@ -166,14 +85,6 @@ public static class ScreenTemplates
         var b = ButtonOn(go, "||");
         b.AddListener("OnRelease", () => PauseMenu.bShow = !PauseMenu.bShow);
         return b;
-    }
-
-    private static void Button(GameObject parent, string name, string label, Vector3 local)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = local;
-        ButtonOn(go, label);
     }
 
     private static CtrlButton ButtonOn(GameObject go, string label)

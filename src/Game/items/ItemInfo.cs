@@ -104,7 +104,7 @@ public partial class ItemInfo : Obj
     /// <summary>Beside the item, kept on screen; run every frame so it follows a drag.</summary>
     public void SetPos()
     {
-        if (item is null)
+        if (item is null || item.bDestroyed)
             return;
         float ix = item.x, iy = item.y;
         var px = ix - 12 > frameWidth - g.hw ? ix - 12 : ix + frameWidth + 12;

@@ -23,6 +23,7 @@ public class SceneMAIN : Tavrel.Scene
         if (ui.GetComponent<Camera>() is { } uiCamera)
             uiCamera.ClearFlags = CameraClearFlags.Depth;
         Character.UsePathFollower(go => new GridPath(go.AddComponent<Pathfind>()));
+        Pathfind.heroTarget = () => Player.a?.target;
         var scene = new GameObject("SceneMAIN").AddComponent<SceneMAIN>();
 
         var light = new GameObject("mapLight").AddComponent<Light>();
@@ -52,15 +53,16 @@ public class SceneMAIN : Tavrel.Scene
         pc.transform.Position = new Vector3(0, 0, 1000);
         pc.mapSize = () => Stage.a?.mapSize ?? 0;
 
-        var hud = Obj.Load<PlayerUI>(ScreenTemplates.HUD);
+        var hud = Obj.Load<PlayerUI>(HudTemplates.PLAYER_UI);
         player.onEquipChanged = () => hud?.Init();
 
         var pause = ScreenTemplates.MakePauseButton();
-        var minimap = ScreenTemplates.MakeMinimap();
+        var minimap = Obj.Load<Minimap>(HudTemplates.MINIMAP);
         Stage.a!.showMapAndButton = show =>
         {
             pause.bHide = !show;
-            minimap.bHide = !show;
+            if (minimap != null)
+                minimap.bHide = !show;
         };
 
         var rest = new GameObject("timeskip").AddComponent<CtrlTimeSkip>();

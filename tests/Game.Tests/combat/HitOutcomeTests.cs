@@ -160,6 +160,23 @@ public class HitOutcomeTests
     }
 
     [Fact]
+    public void The_floating_word_rises_fades_and_goes()
+    {
+        var (f, defender, attacker) = Duel(behind: true);
+        using (f)
+        {
+            defender.GameObject.AddComponent<Stone>();
+            defender.AttackedBy(attacker, null);
+            var label = Hollowdeep.Engine.GameObject.FindObjectsOfType<Tavrel.Text>().Single(t => t.text == "absorb");
+            var y0 = label.transform.Position.Y;
+            f.Steps(15);
+            Assert.True(label.transform.Position.Y > y0);
+            f.Steps(30);
+            Assert.True(label.bDestroyed);
+        }
+    }
+
+    [Fact]
     public void A_critical_deals_the_raised_high_damage_and_shows_it_large()
     {
         var (f, defender, attacker) = Duel(behind: true);

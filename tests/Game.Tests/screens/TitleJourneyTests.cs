@@ -26,14 +26,19 @@ public class TitleJourneyTests
         Assert.True(f.engine.RunUntil(() => LoadingScreen.a == null, 200), "the curtain never lifted");
         Assert.Equal(0, GameSave.selectLoadSlotNumber);
 
-        // The game saves (as at a monster's death); the way back leaves the dungeon unsaved.
+        // The game saves (as at a monster's death); the pause menu's way back leaves it unsaved.
         Assert.True(GameSave.SaveGameData());
         Assert.True(f.engine.RunUntil(() => !GameCenter.a!.IsProgress, 60));
         Assert.Equal(File.ReadAllBytes(Path.Combine(f.folder, GameSave.gameSaveFile[0])),
             LocalGamesService.Of(f.engine).StoredData(GameSave.gameSaveFile[0]));
-        Tavrel.Scene.NextScene(TitleLayout.SCENE);
+        f.engine.Input.PressKey(KeyCode.Escape);
+        f.engine.Run(2);
+        Assert.True(PauseMenu.bShow);
+        PauseMenu.AskBackToTitle();
+        f.Seconds(0.5f);
+        f.Click(GameObject.FindObjectOfType<SimplePopup>()!.yes!.GameObject);
         f.engine.Step();
-        f.engine.Step();
+        Assert.Equal(TitleLayout.SCENE, f.engine.Scenes.ActiveScene);
         title = f.Title;
         Assert.StartsWith("Lv.1 Ranger ", f.SlotLabel(0), StringComparison.Ordinal);
         Assert.DoesNotContain(true, title.isCheckCloud);

@@ -1,0 +1,39 @@
+using Hollowdeep.Engine;
+
+namespace Game.Tests.screens;
+
+public class LoadingScreenTests
+{
+    [Fact]
+    public void A_press_before_the_floor_is_ready_does_nothing_and_one_after_lifts_the_curtain()
+    {
+        using var f = new MainFloorFixture();
+        LoadingScreen.On(SceneMAIN.NAME, -1);
+        Assert.True(f.StepUntil(() => LoadingScreen.state == LoadingScreen.COVERED));
+        var curtain = LoadingScreen.a!;
+        Assert.False(curtain.bPrepare);
+        curtain.OnPress();
+        Assert.Equal(LoadingScreen.COVERED, LoadingScreen.state);
+        Assert.True(f.StepUntil(() => curtain.bPrepare));
+        Assert.Equal("Press Any Key", curtain.load!.text);
+        f.Engine.Input.PressKey(KeyCode.Space);
+        f.Steps(2);
+        Assert.Equal(LoadingScreen.FADING_OUT, LoadingScreen.state);
+        Assert.True(f.StepUntil(() => LoadingScreen.a == null, 120));
+        Assert.Equal(LoadingScreen.GONE, LoadingScreen.state);
+    }
+
+    [Fact]
+    public void A_new_game_opens_with_the_story_and_a_change_of_floor_with_a_tip()
+    {
+        using var f = new MainFloorFixture();
+        LoadingScreen.On(SceneMAIN.NAME, 0);
+        f.Steps(2);
+        Assert.StartsWith("<color=yellow>Story Telling...</color>", LoadingScreen.a!.text!.text);
+        Assert.True(f.StepUntil(() => LoadingScreen.a is { bPrepare: true }));
+        f.PressAnyKey();
+        f.stage.EnterDungeon(true);
+        f.Steps(2);
+        Assert.StartsWith("<color=green>Tip!</color>", LoadingScreen.a!.text!.text);
+    }
+}
