@@ -10,7 +10,7 @@ namespace Hollowdeep.Bench;
 /// runs. Also the change of floor from accepting the stair to "Press Any Key", counted in frames
 /// paced at 60 a second as the window shows them.
 /// </summary>
-public sealed class MainFloorBench : IBenchCase
+public sealed partial class MainFloorBench : IBenchCase
 {
     private const int LargestFloor = 15;
     private const int WarmUp = 1500;
@@ -21,8 +21,64 @@ public sealed class MainFloorBench : IBenchCase
 
     public void Run(BenchReport report)
     {
-        var data = Path.Combine(Path.GetTempPath(), "hollowdeep-bench", Guid.NewGuid().ToString("N"));
-        using var engine = new GameEngine(new EngineOptions
+        var drawnOut = Environment.GetEnvironmentVariable(DrawnOutVariable);
+        if (!string.IsNullOrEmpty(drawnOut))
+        {
+            // The child that draws: a window of its own, since one process cannot open two.
+            RunDrawnHere(drawnOut);
+            return;
+        }
+
+        var data = NewDataFolder();
+        using (var engine = Prepare(data, out var change, out var stage, out var walker))
+        {
+            engine.Run(WarmUp);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var times = new List<double>(Frames);
+            walker.walked = 0;
+            for (var i = 0; i < Frames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                engine.Step();
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            report.FrameTimes(times);
+            report.Figure("floor-change", change.Sum(t => Math.Max(t, FrameMs)), "ms");
+            report.Figure("floor-change-frames", change.Count);
+            report.Figure("floor-change-compute", change.Sum(), "ms");
+            report.Figure("grid", stage.XSIZE);
+            report.Figure("walked", walker.walked, "units");
+            report.Figure("route-legs", walker.legs);
+        }
+        DeleteQuietly(data);
+
+        var drawn = RunDrawnInChild();
+        if (drawn == null)
+        {
+            report.Figure("drawn-skipped", 1);
+            return;
+        }
+        report.FrameTimes(drawn, "drawn-");
+    }
+
+    private static string NewDataFolder() =>
+        Path.Combine(Path.GetTempPath(), "hollowdeep-bench", Guid.NewGuid().ToString("N"));
+
+    private static void DeleteQuietly(string folder)
+    {
+        try { Directory.Delete(folder, true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>
+    /// A new game taken down to the largest floor, the hero set walking its route. The frame times of
+    /// the change of floor come back in <paramref name="change"/>.
+    /// </summary>
+    private static GameEngine Prepare(string data, out List<double> change, out Stage stage, out RouteWalker walker)
+    {
+        var engine = new GameEngine(new EngineOptions
         {
             FixedDeltaTime = 1f / 60f,
             DataFolder = data,
@@ -43,7 +99,7 @@ public sealed class MainFloorBench : IBenchCase
         Stage.a!.stageNum = LargestFloor - 1;
 
         // From the accepted stair to the curtain's "Press Any Key".
-        var change = new List<double>();
+        change = new List<double>();
         Stage.a.EnterDungeon(true);
         while (LoadingScreen.a is not { bPrepare: true })
         {
@@ -53,7 +109,7 @@ public sealed class MainFloorBench : IBenchCase
             if (change.Count > 6000)
                 throw new InvalidOperationException("the floor never finished loading");
         }
-        var stage = Stage.a!;
+        stage = Stage.a!;
         if (stage.stageNum != LargestFloor)
             throw new InvalidOperationException($"expected floor {LargestFloor}, got {stage.stageNum}");
         engine.Input.PressKey(KeyCode.Space);
@@ -62,30 +118,9 @@ public sealed class MainFloorBench : IBenchCase
         var hero = Player.a!;
         var home = new Vector3(Stage.Cell(hero.position.X), 0, Stage.Cell(hero.position.Z));
         var far = Farthest(stage, home);
-        var walker = new GameObject("route").AddComponent<RouteWalker>();
+        walker = new GameObject("route").AddComponent<RouteWalker>();
         walker.ends = new[] { far, home };
-
-        engine.Run(WarmUp);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        var times = new List<double>(Frames);
-        walker.walked = 0;
-        for (var i = 0; i < Frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            engine.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        report.FrameTimes(times);
-        report.Figure("floor-change", change.Sum(t => Math.Max(t, FrameMs)), "ms");
-        report.Figure("floor-change-frames", change.Count);
-        report.Figure("floor-change-compute", change.Sum(), "ms");
-        report.Figure("grid", stage.XSIZE);
-        report.Figure("walked", walker.walked, "units");
-        report.Figure("route-legs", walker.legs);
-        try { Directory.Delete(data, true); }
-        catch (IOException) { }
+        return engine;
     }
 
     private static void StepUntil(GameEngine engine, Func<bool> done)
