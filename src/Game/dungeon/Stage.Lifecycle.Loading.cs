@@ -197,7 +197,10 @@ public partial class Stage
             {
                 hero.maxstage = stageNum;
                 if (stageNum > GameSave.GetGameSetup("maxstage").AsInt)
+                {
                     GameSave.SetGameSetup("maxstage", stageNum);
+                    bMaxStage = true;
+                }
             }
         }
         bNextDungeon = bNext;

@@ -162,6 +162,8 @@ public partial class SceneTITLE : Scene
         At<CtrlButton>(saveObj, "ranking")?.AddListener("OnRelease", () => { });
         At<CtrlButton>(saveObj, "achieve")?.AddListener("OnRelease", () => GameCenter.a?.ShowAchievementUI());
         At<CtrlButton>(saveObj, "info")?.AddListener("OnRelease", () => { });
+        if (Stage.bMaxStage)
+            SimplePopup.Make(Res.GetString(58) ?? "", SimplePopup.OK, () => Stage.bMaxStage = false);
     }
 
     public void LoadGame(int idx)
