@@ -21,8 +21,7 @@ public partial class Player
             return;
         // Bubbles are interface objects, over the hero's place on the screen.
         speechAnchor ??= new GameObject("speech");
-        var ui = floor.GetUIPosition(position);
-        speechAnchor.Transform.Position = new System.Numerics.Vector3(ui.X, ui.Y, 150);
+        FollowWithBubbles();
         bubble.Transform.SetParent(speechAnchor.Transform, false);
         monolog.Add(bubble);
         var mono = bubble.GetComponent<Monologue>();
@@ -39,11 +38,28 @@ public partial class Player
             var t = old.Transform;
             if (i == monolog.Count - 2)
                 t.LocalScale = System.Numerics.Vector3.One;
-            var p = t.Position;
+            // Relative to the anchor, so a bubble climbing out of the way still follows the hero.
+            var p = t.LocalPosition;
             var s = t.LocalScale;
-            old.AddTween(new TweenMove(p.X, p.Y + s.Y * (newHeight - 7), p.Z + 1, 0.4f));
+            old.AddTween(new TweenMoveLocal(p.X, p.Y + s.Y * (newHeight - 7), p.Z + 1, 0.4f));
             old.AddTween(new TweenScale(s.X * 0.8f, s.Y * 0.8f, 1, 0.4f));
         }
+    }
+
+    // After every update has moved the hero and his camera, so the bubbles sit over where he is drawn.
+    protected override void LateUpdate()
+    {
+        if (speechAnchor == null || speechAnchor.IsDestroyed)
+            return;
+        if (monolog.Exists(m => m != null && !m.IsDestroyed))
+            FollowWithBubbles();
+    }
+
+    /// <summary>Puts the bubbles' anchor over the hero's place on the screen.</summary>
+    private void FollowWithBubbles()
+    {
+        var ui = floor.GetUIPosition(position);
+        speechAnchor!.Transform.Position = new System.Numerics.Vector3(ui.X, ui.Y, 150);
     }
 
     public void Pause()

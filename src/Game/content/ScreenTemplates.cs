@@ -9,6 +9,9 @@ public static class ScreenTemplates
     /// <summary>The hero's size against the one-unit cells of the floor.</summary>
     public const float HERO_SCALE = 0.4f;
 
+    /// <summary>The world radius of the hero's view volume.</summary>
+    public const float VIEW_RADIUS = 0.9f;
+
     public static void Install(GameEngine engine)
     {
         var res = engine.Resources;
@@ -48,6 +51,13 @@ public static class ScreenTemplates
         var sole = feet.AddComponent<SphereCollider>();
         sole.Radius = 0.15f * k;
         sole.IsTrigger = true;
+        // What he sees all around him, whichever way he faces: the neighbouring cells.
+        var view = new GameObject("view");
+        view.Transform.SetParent(go.Transform, false);
+        var sight = view.AddComponent<SphereCollider>();
+        sight.Radius = VIEW_RADIUS * k;
+        sight.IsTrigger = true;
+        view.AddComponent<ViewController>();
         var cam = new GameObject("Camera");
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 51.5f;

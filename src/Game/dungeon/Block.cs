@@ -5,7 +5,7 @@ using Hollowdeep.Engine;
 /// The 3D object of one cell: a floor tile, a wall, a stair, a door, a chest, a shop counter…
 /// Blocks are found by the cell they stand in; each is dark until the hero sees it.
 /// </summary>
-public partial class Block : Unit
+public partial class Block : Unit, IOccluder
 {
     public enum Type
     {

@@ -122,6 +122,8 @@ public partial class Stage : Obj3D
         var shared = GameEngine.Current.State<StageShared>();
         if (shared.a == this)
             shared.a = null;
+        // A floor that is gone must never be written into the slot again.
+        GameSave.Unregister("stage", this);
         base.Clear();
     }
 

@@ -27,6 +27,9 @@ public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
+        // The hero's view volume reaches well beyond his feet; only his feet take a stair.
+        if (other.GameObject.GetComponent<ViewController>() != null)
+            return;
         var hero = other.GameObject.GetComponent<Player>() ?? other.GameObject.GetComponentInParent<Player>();
         if (hero != null)
             Touched(hero);

@@ -13,6 +13,9 @@ public class LoadingScreen : Tavrel.Control
     public const int FADING_OUT = 2;
     public const int GONE = 3;
 
+    /// <summary>The width the tip and the story are wrapped to, in interface units.</summary>
+    public static float WrapWidth => g.w - 50;
+
     private sealed class CurtainShared
     {
         public LoadingScreen? a;
@@ -83,7 +86,10 @@ public class LoadingScreen : Tavrel.Control
         if (load != null)
             load.transform.LocalPosition = new System.Numerics.Vector3(g.hw - 4, 4 - g.hh, load.transform.LocalPosition.Z);
         if (text != null)
+        {
             text.text = storyIndex < 0 ? TipText() : StoryText();
+            text.SplitString(WrapWidth);
+        }
         if (load != null)
             load.text = bPrepare ? "Press Any Key" : "loading";
         state = FADING_IN;

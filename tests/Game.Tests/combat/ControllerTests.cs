@@ -126,4 +126,21 @@ public class ControllerTests
         Assert.NotEqual(Character.State.WALK, r.f.Hero.state);
         Assert.InRange(r.f.Hero.position.Z, 0.1f, 0.5f);
     }
+    [Fact]
+    public void A_seen_wall_between_the_camera_and_the_hero_turns_see_through()
+    {
+        using var r = new Rig();
+        r.f.Engine.Step();
+        var cam = r.camera.Transform.Position;
+        var between = Block.Make(Block.Coordinate((cam + r.f.Hero.position) / 2), Block.Type.WALL)!;
+        var aside = Block.Make(new Vector3(3, 0, 3), Block.Type.WALL)!;
+        var own = between.Renderer!.Material;
+        between.SetShow();
+        aside.SetShow();
+        r.f.Engine.Step();
+        Assert.NotSame(own, between.Renderer.Material);
+        Assert.True(between.Renderer.Material.Shader.IsTransparent);
+        Assert.True(between.Renderer.Material.Color.A < 1f);
+        Assert.False(aside.Renderer!.Material.Shader.IsTransparent);
+    }
 }

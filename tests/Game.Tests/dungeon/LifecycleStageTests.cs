@@ -51,4 +51,21 @@ public class LifecycleStageTests
         Assert.False(f.stage.EnterDungeon(true));
         Assert.Equal(1, f.stage.stageNum);
     }
+    [Fact]
+    public void A_save_after_the_floor_is_gone_does_not_ask_the_old_stage()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        var old = f.stage;
+        Assert.Same(old, GameSave.OwnerOf("stage"));
+        Assert.True(GameSave.SaveGameData());
+        var file = FileIO.PathOf(GameSave.savefilename);
+        var before = System.IO.File.ReadAllBytes(file);
+
+        GameObject.Destroy(old.GameObject);
+        f.Engine.Step();
+        Assert.Null(GameSave.OwnerOf("stage"));
+        Assert.False(GameSave.SaveGameData());
+        Assert.Equal(before, System.IO.File.ReadAllBytes(file));
+    }
 }

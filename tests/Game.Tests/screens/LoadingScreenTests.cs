@@ -36,4 +36,16 @@ public class LoadingScreenTests
         f.Steps(2);
         Assert.StartsWith("<color=green>Tip!</color>", LoadingScreen.a!.text!.text);
     }
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void The_story_and_the_tip_are_wrapped_to_the_curtain(int storyIndex)
+    {
+        using var f = new MainFloorFixture();
+        LoadingScreen.On(SceneMAIN.NAME, storyIndex);
+        f.Steps(2);
+        var text = LoadingScreen.a!.text!;
+        Assert.InRange(text.width, 1, LoadingScreen.WrapWidth);
+        Assert.DoesNotContain(" \n", text.text);
+    }
 }

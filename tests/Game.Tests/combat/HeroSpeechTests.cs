@@ -1,0 +1,35 @@
+using System.Numerics;
+using Hollowdeep.Engine;
+
+namespace Game.Tests.combat;
+
+public class HeroSpeechTests
+{
+    // On the open floor a world position is its own interface position, so a bubble over the hero sits at his x and y.
+    [Fact]
+    public void Bubbles_follow_the_hero_while_shown_even_while_climbing()
+    {
+        using var f = new CombatFixture();
+        var hero = f.Hero;
+        hero.speakTime = 1;
+        hero.Speak("first");
+        hero.speakTime = 1;
+        hero.Speak("second");
+        var older = hero.monolog[0].Transform;
+        var newer = hero.monolog[1].Transform;
+        var climbFrom = older.Position - hero.position;
+
+        hero.position = new Vector3(40, 0, 10);
+        f.Steps(10);
+        Assert.Equal(40, newer.Parent!.Position.X, 3);
+        Assert.Equal(0, newer.Parent.Position.Y, 3);
+        // Halfway through its climb the older bubble is above the newer one, over the hero's new place.
+        Assert.InRange(older.Position.X - hero.position.X, climbFrom.X - 1, climbFrom.X + 1);
+        Assert.True(older.Position.Y > newer.Position.Y);
+
+        hero.position = new Vector3(-5, 0, 3);
+        f.Steps(30);
+        Assert.Equal(-5, older.Parent!.Position.X, 3);
+        Assert.InRange(older.Position.Y - newer.Position.Y, 1, 200);
+    }
+}
