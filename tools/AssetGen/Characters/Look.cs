@@ -13,25 +13,3 @@ public sealed record Look(uint Skin, uint Cloth, uint Eye)
     public int Mouth { get; init; } = 1;
     public uint LimbColour => Limb == Col.Clear ? Skin : Limb;
 }
-
-[Flags]
-public enum Feature
-{
-    None = 0,
-    Crown = 1,
-    Horns = 2,
-    Hood = 4,
-    Ribs = 8,
-    Plate = 16,
-    Apron = 32,
-    Veil = 64,
-    Hat = 128,
-    Glow = 256,
-    Spots = 512,
-    Stripes = 1024,
-    Fur = 2048,
-    Scales = 4096,
-    Beard = 8192,
-    ThreeEyes = 16384,
-    Cape = 32768,
-}
