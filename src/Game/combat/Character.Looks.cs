@@ -77,6 +77,7 @@ public abstract partial class Character
             return;
         go.Transform.Position = position;
         go.Transform.SetParent(transform, true);
+        Obj.SetLayerDeep(go.Transform, GameObject.Layer);
         var sheet = Engine.Resources.Load<SpriteSheet>("UI/ui");
         var sprite = sheet?.Find(iconName);
         var emitter = go.GetComponentInChildren<Renderer>();
@@ -108,6 +109,8 @@ public abstract partial class Character
         hand = model;
         if (model == null)
             return;
+        // Drawn by whichever camera draws the hand.
+        Obj.SetLayerDeep(model.Transform, point.GameObject.Layer);
         var t = model.Transform;
         var own = t.LocalScale;
         t.SetParent(point, false);

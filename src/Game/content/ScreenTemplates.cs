@@ -17,7 +17,8 @@ public static class ScreenTemplates
         var res = engine.Resources;
         res.RegisterTemplate(STAGE, () =>
         {
-            var go = new GameObject("Stage");
+            // Blocks and monsters take the layer of the floor they are made on.
+            var go = new GameObject("Stage") { Layer = SceneMAIN.WORLD_LAYER };
             go.AddComponent<Stage>();
             return go;
         });
@@ -64,6 +65,7 @@ public static class ScreenTemplates
         camera.NearClipPlane = 0.05f;
         camera.FarClipPlane = 100f;
         camera.BackgroundColor = new Color(0.02f, 0.02f, 0.03f);
+        Obj.SetLayerDeep(go.Transform, SceneMAIN.WORLD_LAYER);
         go.AddComponent<Player>();
         return go;
     }

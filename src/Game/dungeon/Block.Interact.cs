@@ -111,6 +111,8 @@ public partial class Block
     {
         var at = transform.Position;
         var debris = Effect.Load("Effect/broke", at + new Vector3(0, DEBRIS_RISE, 0));
+        if (debris != null)
+            Obj.SetLayerDeep(debris.transform, GameObject.Layer);
         var own = Renderer?.Material;
         var em = debris?.GameObject.GetComponentInChildren<Hollowdeep.Engine.ParticleEmitter>();
         if (own != null && em != null)

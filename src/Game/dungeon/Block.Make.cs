@@ -22,6 +22,8 @@ public partial class Block
                 GameObject.Destroy(existing.GameObject);
             }
             var go = engine.Resources.Instantiate("Prefabs/stair", stage?.transform);
+            if (go != null && stage != null)
+                Obj.SetLayerDeep(go.Transform, stage.GameObject.Layer);
             block = go?.GetComponent<Block>();
             if (block == null)
                 return null;
@@ -38,6 +40,8 @@ public partial class Block
             var go = engine.Resources.Instantiate(type == Type.FLOOR ? "Prefabs/Floor" : "Prefabs/Block", stage?.transform);
             if (go == null)
                 return null;
+            if (stage != null)
+                Obj.SetLayerDeep(go.Transform, stage.GameObject.Layer);
             block = type switch
             {
                 Type.SHOP => go.AddComponent<ShopBlock>(),

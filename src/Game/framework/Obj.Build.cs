@@ -14,6 +14,14 @@ public partial class Obj
         return go.GetComponent<T>() ?? go.AddComponent<T>();
     }
 
+    /// <summary>Puts an object and everything below it on a layer, so the cameras that draw that layer draw all of it.</summary>
+    public static void SetLayerDeep(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        foreach (var c in t.Children)
+            SetLayerDeep(c, layer);
+    }
+
     /// <summary>The active object with that name anywhere in the scene.</summary>
     public static GameObject? Find(string name) => GameObject.Find(name);
 

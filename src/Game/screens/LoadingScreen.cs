@@ -110,7 +110,9 @@ public class LoadingScreen : Tavrel.Control
     private string StoryText()
     {
         var story = Res.GetString("story" + storyIndex) ?? "";
-        var hero = Player.a?.classText ?? "";
+        // A new game's curtain goes up before the hero exists; the chosen class is already known.
+        var hero = Player.a?.classText
+            ?? (Player.className.Length > 0 ? Res.GetString(Player.className + "-str") ?? Player.className : "");
         return "<color=yellow>Story Telling...</color>\n\n" + story.Replace("{0}", hero);
     }
 

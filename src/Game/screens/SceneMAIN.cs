@@ -9,6 +9,12 @@ public class SceneMAIN : Tavrel.Scene
 {
     public const string NAME = "MAIN";
 
+    /// <summary>
+    /// The layer of the dungeon's 3D world (floor, hero, what they carry): only the hero's camera
+    /// draws it, and the hero's camera draws nothing else, so neither camera shows the other's objects.
+    /// </summary>
+    public const int WORLD_LAYER = 8;
+
     public Camera? playerCamera;
     public float mapScale = 30;
     public bool bPauseButtonImage = true;
@@ -21,7 +27,10 @@ public class SceneMAIN : Tavrel.Scene
         var ui = Tavrel.CameraManager.Make();
         // The interface is drawn over the dungeon, not instead of it.
         if (ui.GetComponent<Camera>() is { } uiCamera)
+        {
             uiCamera.ClearFlags = CameraClearFlags.Depth;
+            uiCamera.CullingMask = ~(1 << WORLD_LAYER);
+        }
         Character.UsePathFollower(go => new GridPath(go.AddComponent<Pathfind>()));
         Pathfind.heroTarget = () => Player.a?.target;
         var scene = new GameObject("SceneMAIN").AddComponent<SceneMAIN>();
@@ -44,6 +53,8 @@ public class SceneMAIN : Tavrel.Scene
         ItemManager.floorHide = b => { if (Stage.a is { } st) st.bHide = b; };
         Player.HeroStarting = DressHero;
         scene.playerCamera = GameObject.Find("Camera")?.GetComponent<Camera>();
+        if (scene.playerCamera != null)
+            scene.playerCamera.CullingMask = 1 << WORLD_LAYER;
 
         Obj.Load(ScreenTemplates.STAGE);
 
@@ -52,6 +63,8 @@ public class SceneMAIN : Tavrel.Scene
         pc.mapLight = light;
         pc.transform.Position = new Vector3(0, 0, 1000);
         pc.mapSize = () => Stage.a?.mapSize ?? 0;
+        if (pc.targetMark != null)
+            Obj.SetLayerDeep(pc.targetMark.Transform, WORLD_LAYER);
 
         var hud = Obj.Load<PlayerUI>(HudTemplates.PLAYER_UI);
         player.onEquipChanged = () => hud?.Init();

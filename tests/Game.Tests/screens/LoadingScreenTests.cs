@@ -48,4 +48,15 @@ public class LoadingScreenTests
         Assert.InRange(text.width, 1, LoadingScreen.WrapWidth);
         Assert.DoesNotContain(" \n", text.text);
     }
+    [Fact]
+    public void The_opening_story_names_the_chosen_class_before_the_hero_exists()
+    {
+        using var f = new MainFloorFixture(classIndex: 2);
+        LoadingScreen.On(SceneMAIN.NAME, 0);
+        f.Steps(1);
+        Assert.Null(Player.a);
+        var name = Res.GetString(Player.className + "-str");
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.Contains(name, LoadingScreen.a!.text!.text.Replace("\n", " "));
+    }
 }
