@@ -91,7 +91,11 @@ public class LoadingScreen : Tavrel.Control
             text.SplitString(WrapWidth);
         }
         if (load != null)
+        {
             load.text = bPrepare ? "Press Any Key" : "loading";
+            // A beat that tells the player the game has not stalled behind the curtain.
+            load.AddTween(new TweenColor(Color.Black, 0.5f).Pingpong(-1));
+        }
         state = FADING_IN;
         alpha = 0;
         ApplyAlpha();

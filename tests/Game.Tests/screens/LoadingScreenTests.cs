@@ -59,4 +59,22 @@ public class LoadingScreenTests
         Assert.False(string.IsNullOrEmpty(name));
         Assert.Contains(name, LoadingScreen.a!.text!.text.Replace("\n", " "));
     }
+    [Fact]
+    public void The_status_text_pulses_to_black_and_back_for_as_long_as_the_curtain_stands()
+    {
+        using var f = new MainFloorFixture();
+        LoadingScreen.On(SceneMAIN.NAME, -1);
+        f.Steps(1);
+        var load = LoadingScreen.a!.load!;
+        var greys = new List<float>();
+        for (var i = 0; i < 150; i++)
+        {
+            f.Engine.Step();
+            greys.Add(load.color.R);
+        }
+        // Two and a half seconds: dark around each half second, bright again in between, until the end.
+        Assert.True(greys.Take(40).Min() < 0.1f);
+        Assert.True(greys.Skip(40).Take(40).Max() > 0.9f);
+        Assert.True(greys.Skip(110).Min() < 0.1f);
+    }
 }
