@@ -77,4 +77,21 @@ public class LoadingScreenTests
         Assert.True(greys.Skip(40).Take(40).Max() > 0.9f);
         Assert.True(greys.Skip(110).Min() < 0.1f);
     }
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void The_story_brings_in_its_music_and_a_tip_stays_silent(int storyIndex, bool bMusic)
+    {
+        using var f = new MainFloorFixture();
+        LoadingScreen.On(SceneMAIN.NAME, storyIndex);
+        f.Steps(18); // 0.3 s
+        Assert.NotEqual("scene", Sound.bgMusic?.Clip?.Name);
+        f.Steps(30); // 0.8 s: started and halfway up
+        Assert.Equal(bMusic, Sound.bgMusic?.Clip?.Name == "scene");
+        if (bMusic)
+            Assert.InRange(Sound.volume, 0.2f, 0.8f);
+        f.Steps(60);
+        if (bMusic)
+            Assert.Equal(1f, Sound.volume, 2);
+    }
 }
