@@ -40,6 +40,11 @@ public class LoadingScreen : Tavrel.Control
     public string? nextSceneName;
     private float alpha;
 
+    // Seconds since the story began, while its music is still to start or fading in; negative otherwise.
+    private float storyMusicClock = -1;
+    public const float STORY_MUSIC_DELAY = 0.4f;
+    public const float STORY_MUSIC_FADE = 1f;
+
     public static void On(string? next, int storyIndex)
     {
         var s = S;
@@ -90,8 +95,13 @@ public class LoadingScreen : Tavrel.Control
             text.text = storyIndex < 0 ? TipText() : StoryText();
             text.SplitString(WrapWidth);
         }
+        storyMusicClock = storyIndex < 0 ? -1 : 0;
         if (load != null)
+        {
             load.text = bPrepare ? "Press Any Key" : "loading";
+            // A beat that tells the player the game has not stalled behind the curtain.
+            load.AddTween(new TweenColor(Color.Black, 0.5f).Pingpong(-1));
+        }
         state = FADING_IN;
         alpha = 0;
         ApplyAlpha();
@@ -132,6 +142,8 @@ public class LoadingScreen : Tavrel.Control
             return;
         state = FADING_OUT;
         alpha = 1;
+        // The floor's own music takes over from here.
+        storyMusicClock = -1;
         if (text != null)
             text.text = "";
         Stage.a?.IntroFloor();
@@ -146,6 +158,7 @@ public class LoadingScreen : Tavrel.Control
     protected override void Update()
     {
         var dt = Engine.Time.DeltaTime;
+        StoryMusic(dt);
         if (state == FADING_IN)
         {
             alpha += 10 * dt;
@@ -173,6 +186,22 @@ public class LoadingScreen : Tavrel.Control
                 GameObject.Destroy(GameObject);
             }
         }
+    }
+
+    private void StoryMusic(float dt)
+    {
+        if (storyMusicClock < 0)
+            return;
+        var before = storyMusicClock;
+        storyMusicClock += dt;
+        if (before < STORY_MUSIC_DELAY && storyMusicClock >= STORY_MUSIC_DELAY)
+            Sound.PlayBg("scene");
+        if (storyMusicClock < STORY_MUSIC_DELAY)
+            return;
+        var k = (storyMusicClock - STORY_MUSIC_DELAY) / STORY_MUSIC_FADE;
+        Sound.volume = Math.Min(k, 1f);
+        if (k >= 1)
+            storyMusicClock = -1;
     }
 
     public override void Clear()

@@ -59,4 +59,39 @@ public class LoadingScreenTests
         Assert.False(string.IsNullOrEmpty(name));
         Assert.Contains(name, LoadingScreen.a!.text!.text.Replace("\n", " "));
     }
+    [Fact]
+    public void The_status_text_pulses_to_black_and_back_for_as_long_as_the_curtain_stands()
+    {
+        using var f = new MainFloorFixture();
+        LoadingScreen.On(SceneMAIN.NAME, -1);
+        f.Steps(1);
+        var load = LoadingScreen.a!.load!;
+        var greys = new List<float>();
+        for (var i = 0; i < 150; i++)
+        {
+            f.Engine.Step();
+            greys.Add(load.color.R);
+        }
+        // Two and a half seconds: dark around each half second, bright again in between, until the end.
+        Assert.True(greys.Take(40).Min() < 0.1f);
+        Assert.True(greys.Skip(40).Take(40).Max() > 0.9f);
+        Assert.True(greys.Skip(110).Min() < 0.1f);
+    }
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void The_story_brings_in_its_music_and_a_tip_stays_silent(int storyIndex, bool bMusic)
+    {
+        using var f = new MainFloorFixture();
+        LoadingScreen.On(SceneMAIN.NAME, storyIndex);
+        f.Steps(18); // 0.3 s
+        Assert.NotEqual("scene", Sound.bgMusic?.Clip?.Name);
+        f.Steps(30); // 0.8 s: started and halfway up
+        Assert.Equal(bMusic, Sound.bgMusic?.Clip?.Name == "scene");
+        if (bMusic)
+            Assert.InRange(Sound.volume, 0.2f, 0.8f);
+        f.Steps(60);
+        if (bMusic)
+            Assert.Equal(1f, Sound.volume, 2);
+    }
 }

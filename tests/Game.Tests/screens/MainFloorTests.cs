@@ -22,6 +22,33 @@ public class MainFloorTests
         f.Steps(300);
         Assert.Equal(before, (f.hero.hp, f.hero.mp, f.hero.fp, f.hero.turn));
     }
+
+    [Fact]
+    public void The_heros_camera_draws_the_world_and_his_weapon_and_the_interface_camera_draws_neither()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        var world = PlayerController.a!.viewCamera!;
+        var ui = Obj.mainCamera!;
+        Assert.NotSame(world, ui);
+        var weapons = f.hero.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Transform.Parent?.Parent?.Name == CharacterModel.HandPoint).ToList();
+        Assert.NotEmpty(weapons);
+        var blocks = GameObject.FindObjectsOfType<Block>().Select(b => b.Renderer!).ToList();
+        Assert.NotEmpty(blocks);
+        foreach (var r in weapons.Concat(blocks).Concat(f.hero.GetComponentsInChildren<MeshRenderer>()))
+        {
+            Assert.True(world.DrawsLayer(r.GameObject.Layer), r.GameObject.Name);
+            Assert.False(ui.DrawsLayer(r.GameObject.Layer), r.GameObject.Name);
+        }
+        var hud = GameObject.FindObjectsOfType<SpriteRenderer>().Concat<Renderer>(GameObject.FindObjectsOfType<TextMesh>()).ToList();
+        Assert.NotEmpty(hud);
+        foreach (var r in hud)
+        {
+            Assert.False(world.DrawsLayer(r.GameObject.Layer), r.GameObject.Name);
+            Assert.True(ui.DrawsLayer(r.GameObject.Layer), r.GameObject.Name);
+        }
+    }
 }
 
 public class FloorChangeTests
@@ -128,31 +155,5 @@ public class ResumeAndSafeHouseTests
             for (var z = 0; z < grid.GetLength(1); z++)
                 k[x, z] = grid[x, z] & ~Stage.SEEN_BIT;
         return k;
-    }
-    [Fact]
-    public void The_heros_camera_draws_the_world_and_his_weapon_and_the_interface_camera_draws_neither()
-    {
-        using var f = new MainFloorFixture();
-        f.Enter();
-        var world = PlayerController.a!.viewCamera!;
-        var ui = Obj.mainCamera!;
-        Assert.NotSame(world, ui);
-        var weapons = f.hero.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.Transform.Parent?.Parent?.Name == CharacterModel.HandPoint).ToList();
-        Assert.NotEmpty(weapons);
-        var blocks = GameObject.FindObjectsOfType<Block>().Select(b => b.Renderer!).ToList();
-        Assert.NotEmpty(blocks);
-        foreach (var r in weapons.Concat(blocks).Concat(f.hero.GetComponentsInChildren<MeshRenderer>()))
-        {
-            Assert.True(world.DrawsLayer(r.GameObject.Layer), r.GameObject.Name);
-            Assert.False(ui.DrawsLayer(r.GameObject.Layer), r.GameObject.Name);
-        }
-        var hud = GameObject.FindObjectsOfType<SpriteRenderer>().Concat<Renderer>(GameObject.FindObjectsOfType<TextMesh>()).ToList();
-        Assert.NotEmpty(hud);
-        foreach (var r in hud)
-        {
-            Assert.False(world.DrawsLayer(r.GameObject.Layer), r.GameObject.Name);
-            Assert.True(ui.DrawsLayer(r.GameObject.Layer), r.GameObject.Name);
-        }
     }
 }
