@@ -55,20 +55,47 @@ public class InputBridgeTests
     {
         using var engine = Engine();
         var bridge = new PointerBridge();
-        bridge.Pinch(engine.Input, steps, new Vector2(640, 360));
+        // As the window does: the mouse is read, then the wheel, before every frame.
+        void Frame(Action? wheel = null)
+        {
+            bridge.Update(engine.Input, 10, 10, 720, pressed: false, inside: true);
+            wheel?.Invoke();
+            engine.Step();
+        }
 
-        engine.Step();
+        Frame(() => bridge.Pinch(engine.Input, steps, new Vector2(640, 360)));
         Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Began }, engine.Input.Touches.Select(t => t.Phase));
-        engine.Step();
+        Frame();
         var moved = engine.Input.Touches.OrderBy(t => t.Position.X).ToArray();
         Assert.All(moved, t => Assert.Equal(TouchPhase.Moved, t.Phase));
         // The left finger moves left and the right one right when spreading.
         Assert.Equal(-spread * PointerBridge.PinchStep, moved[0].DeltaPosition.X);
         Assert.Equal(spread * PointerBridge.PinchStep, moved[1].DeltaPosition.X);
-        engine.Step();
+        // The fingers rest for a frame, so the game sees the spread before they lift.
+        Frame();
+        Assert.All(engine.Input.Touches, t => Assert.Equal(TouchPhase.Stationary, t.Phase));
+        Frame();
         Assert.All(engine.Input.Touches, t => Assert.Equal(TouchPhase.Ended, t.Phase));
-        engine.Step();
+        Assert.Equal(2, engine.Input.TouchCount);
+        Frame();
         Assert.Equal(0, engine.Input.TouchCount);
+    }
+
+    [Fact]
+    public void WheelStepsDuringAPinchCarryItFurther()
+    {
+        using var engine = Engine();
+        var bridge = new PointerBridge();
+        bridge.Update(engine.Input, 10, 10, 720, pressed: false, inside: true);
+        bridge.Pinch(engine.Input, 1, new Vector2(640, 360));
+        engine.Step();
+        bridge.Update(engine.Input, 10, 10, 720, pressed: false, inside: true);
+        bridge.Pinch(engine.Input, 2, new Vector2(640, 360));
+        engine.Step();
+        // The two moves queued for each finger arrive merged: three steps of spread in all.
+        var moved = engine.Input.Touches.OrderBy(t => t.Position.X).ToArray();
+        Assert.Equal(640 - PointerBridge.PinchStart - 3 * PointerBridge.PinchStep, moved[0].Position.X);
+        Assert.Equal(640 + PointerBridge.PinchStart + 3 * PointerBridge.PinchStep, moved[1].Position.X);
     }
 
     [Fact]

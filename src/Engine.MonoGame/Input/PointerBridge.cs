@@ -5,13 +5,21 @@ namespace Hollowdeep.Engine.MonoGame;
 /// <summary>
 /// Turns a mouse into touches: the left button is finger 0 (press, drag, release) in screen pixels
 /// with the origin at the lower left; a wheel step or a zoom key is a two-finger pinch (fingers 1 and
-/// 2 going down at the centre, spreading or closing, lifting), one event per finger per frame.
+/// 2 going down at the centre, spreading or closing, resting a frame, lifting), one event per finger
+/// per frame. The resting frame matters: the game reads a pinch's spread on the move after the one
+/// that made it, as real fingers keep reporting while they stay down.
 /// </summary>
 public sealed class PointerBridge
 {
     public const int MouseFinger = 0;
     public const float PinchStart = 40f;
     public const float PinchStep = 6f;
+
+    // Frames until the pinch fingers lift (0: no pinch going on), and how far they have spread.
+    private const int PinchFrames = 3;
+    private int liftIn;
+    private float spread = PinchStart;
+    private Vector2 pinchCentre;
 
     private bool down;
     private Vector2 last;
@@ -21,6 +29,13 @@ public sealed class PointerBridge
     /// <summary>Feeds one frame's mouse reading; <paramref name="yFromTop"/> is the window's own y, from the top.</summary>
     public void Update(InputState input, float x, float yFromTop, int screenHeight, bool pressed, bool inside)
     {
+        if (liftIn > 0 && --liftIn == 0)
+        {
+            var end = new Vector2(spread, 0);
+            input.TouchUp(1, pinchCentre - end);
+            input.TouchUp(2, pinchCentre + end);
+            spread = PinchStart;
+        }
         var pos = new Vector2(x, screenHeight - yFromTop);
         if (pressed && !down && inside)
         {
@@ -39,22 +54,26 @@ public sealed class PointerBridge
             input.PointerPosition = pos;
     }
 
-    /// <summary>Queues pinch gestures: positive steps spread the fingers, negative ones close them.</summary>
+    /// <summary>
+    /// Queues a pinch: positive steps spread the fingers, negative ones close them. Steps that come
+    /// while a pinch is going on carry it further instead of starting another.
+    /// </summary>
     public void Pinch(InputState input, int steps, Vector2 screenCentre)
     {
         if (steps == 0 || down)
             return;
-        var dir = System.Math.Sign(steps);
-        for (var i = 0; i < System.Math.Abs(steps); i++)
+        if (liftIn == 0)
         {
-            var start = new Vector2(PinchStart, 0);
-            var end = new Vector2(PinchStart + dir * PinchStep, 0);
-            input.TouchDown(1, screenCentre - start);
-            input.TouchDown(2, screenCentre + start);
-            input.TouchMove(1, screenCentre - end);
-            input.TouchMove(2, screenCentre + end);
-            input.TouchUp(1, screenCentre - end);
-            input.TouchUp(2, screenCentre + end);
+            pinchCentre = screenCentre;
+            spread = PinchStart;
+            var start = new Vector2(spread, 0);
+            input.TouchDown(1, pinchCentre - start);
+            input.TouchDown(2, pinchCentre + start);
         }
+        spread = System.Math.Max(1f, spread + steps * PinchStep);
+        var end = new Vector2(spread, 0);
+        input.TouchMove(1, pinchCentre - end);
+        input.TouchMove(2, pinchCentre + end);
+        liftIn = PinchFrames;
     }
 }
