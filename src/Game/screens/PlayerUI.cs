@@ -73,7 +73,8 @@ public partial class PlayerUI : Obj
             if (gauge != null)
                 gauge.gaugeValue = -1;
 
-        transform.Position = new Vector3(-g.hw, 17 - g.hh, Z);
+        // Just above the quick bar, whose slots reach 17 units above the bottom of the screen.
+        transform.Position = new Vector3(-g.hw, 23 - g.hh, Z);
         if (target != null)
         {
             var p = target.transform.Position;

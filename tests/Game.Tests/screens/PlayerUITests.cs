@@ -113,7 +113,8 @@ public class PlayerUITests
         Assert.Equal(ui.mpnum.x + ui.mpnum.width + 10, ui.fp!.x, 2);
         Assert.Equal(ui.fp.x + 5, ui.fpnum!.x, 2);
         Assert.Equal(-g.hw, ui.transform.Position.X);
-        Assert.Equal(17 - g.hh, ui.transform.Position.Y);
+        // The row's labels (size 7) stay clear of the quick bar: its 16-unit slots are centred 9 above the bottom.
+        Assert.True(ui.transform.Position.Y - 3.5f >= 9 + 8 - g.hh, $"row at {ui.transform.Position.Y + g.hh} above the bottom");
     }
 
     [Fact]
