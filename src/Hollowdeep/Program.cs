@@ -30,8 +30,7 @@ public static class Program
             LogToFile = !check,
         });
         GameBoot.Install(engine);
-        TitlePlaceholder.RegisterIfMissing(engine);
-        var scene = options.Scene ?? TitlePlaceholder.SceneName;
+        var scene = options.Scene ?? TitleLayout.SCENE;
         if (!engine.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"no scene named '{scene}'; scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}");
