@@ -38,6 +38,50 @@ public class InputBridgeTests
     }
 
     [Fact]
+    public void APressAndReleaseWithinOneFrameIsStillAClick()
+    {
+        using var engine = Engine();
+        var bridge = new PointerBridge();
+        var phases = new List<TouchPhase>();
+        void Frame(bool pressed, int presses)
+        {
+            bridge.Update(engine.Input, 200, 300, 720, pressed, inside: true, presses);
+            engine.Step();
+            phases.AddRange(engine.Input.Touches.Select(t => t.Phase));
+        }
+
+        // The polled state never shows the button down: only the press event tells of the tap.
+        Frame(pressed: false, presses: 1);
+        Frame(pressed: false, presses: 0);
+        Frame(pressed: false, presses: 0);
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Ended }, phases);
+        Assert.Equal(new Vector2(200, 420), engine.Input.PointerPosition);
+
+        // A held press after a tap starts a new touch once the tap has lifted.
+        phases.Clear();
+        Frame(pressed: false, presses: 1);
+        Frame(pressed: true, presses: 1);
+        Frame(pressed: true, presses: 0);
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began }, phases);
+    }
+
+    [Fact]
+    public void ThePressOfAnOrdinaryClickIsNotCountedTwice()
+    {
+        using var engine = Engine();
+        var bridge = new PointerBridge();
+        var began = 0;
+        foreach (var (pressed, presses) in new[] { (true, 1), (true, 0), (false, 0), (false, 0) })
+        {
+            bridge.Update(engine.Input, 50, 50, 720, pressed, inside: true, presses);
+            engine.Step();
+            began += engine.Input.Touches.Count(t => t.Phase == TouchPhase.Began);
+        }
+        Assert.Equal(1, began);
+        Assert.False(bridge.IsDown);
+    }
+
+    [Fact]
     public void PressOutsideTheWindowIsNoTouch()
     {
         using var engine = Engine();

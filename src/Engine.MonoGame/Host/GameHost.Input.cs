@@ -10,7 +10,7 @@ public sealed partial class GameHost
         var height = engine.Screen.Height;
         var mouse = Mouse.GetState();
         var inside = IsActive && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < engine.Screen.Width && mouse.Y < height;
-        pointer.Update(input, mouse.X, mouse.Y, height, mouse.LeftButton == ButtonState.Pressed, inside);
+        pointer.Update(input, mouse.X, mouse.Y, height, mouse.LeftButton == ButtonState.Pressed, inside, clicks?.TakePresses() ?? 0);
 
         var centre = new System.Numerics.Vector2(engine.Screen.Width * 0.5f, height * 0.5f);
         var wheel = mouse.ScrollWheelValue;

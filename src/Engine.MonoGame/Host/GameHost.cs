@@ -17,6 +17,7 @@ public sealed partial class GameHost : Game
     private readonly HostOptions options;
     private readonly GraphicsDeviceManager graphics;
     private readonly PointerBridge pointer = new();
+    private SdlClickWatch? clicks;
     private readonly WindowSettings settings;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private KeyboardState lastKeys;
@@ -85,6 +86,7 @@ public sealed partial class GameHost : Game
         SyncScreen();
         engine.Screen.FullScreen = graphics.IsFullScreen;
         Audio = AudioOutput.Open(engine, options.Silent);
+        clicks = SdlClickWatch.TryInstall(engine.Log.Warning);
         Ready?.Invoke(this);
         lastFrame = clock.Elapsed.TotalSeconds;
     }
@@ -178,6 +180,7 @@ public sealed partial class GameHost : Game
             Audio?.Dispose();
             frameTarget?.Dispose();
             batch?.Dispose();
+            clicks?.Dispose();
         }
         base.Dispose(disposing);
     }

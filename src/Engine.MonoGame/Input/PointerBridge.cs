@@ -22,12 +22,18 @@ public sealed class PointerBridge
     private Vector2 pinchCentre;
 
     private bool down;
+    private bool liftNext;
     private Vector2 last;
 
     public bool IsDown => down;
 
-    /// <summary>Feeds one frame's mouse reading; <paramref name="yFromTop"/> is the window's own y, from the top.</summary>
-    public void Update(InputState input, float x, float yFromTop, int screenHeight, bool pressed, bool inside)
+    /// <summary>
+    /// Feeds one frame's mouse reading; <paramref name="yFromTop"/> is the window's own y, from the top.
+    /// <paramref name="pressesBetween"/> counts the left-button presses the window system reported since
+    /// the last reading: a tap on a touchpad presses and releases within one frame, which the polled
+    /// state alone never shows, so such a press goes down now and lifts on the next frame.
+    /// </summary>
+    public void Update(InputState input, float x, float yFromTop, int screenHeight, bool pressed, bool inside, int pressesBetween = 0)
     {
         if (liftIn > 0 && --liftIn == 0)
         {
@@ -37,7 +43,14 @@ public sealed class PointerBridge
             spread = PinchStart;
         }
         var pos = new Vector2(x, screenHeight - yFromTop);
-        if (pressed && !down && inside)
+        if (liftNext)
+        {
+            // One event per finger per frame: the lift of a quick click takes this frame whole.
+            liftNext = false;
+            down = false;
+            input.TouchUp(MouseFinger, last);
+        }
+        else if (pressed && !down && inside)
         {
             down = true;
             input.TouchDown(MouseFinger, pos);
@@ -48,6 +61,12 @@ public sealed class PointerBridge
         {
             down = false;
             input.TouchUp(MouseFinger, pos);
+        }
+        else if (!pressed && !down && inside && pressesBetween > 0)
+        {
+            down = true;
+            liftNext = true;
+            input.TouchDown(MouseFinger, pos);
         }
         last = pos;
         if (!down)

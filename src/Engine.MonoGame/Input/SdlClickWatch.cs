@@ -1,0 +1,84 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Hollowdeep.Engine.MonoGame;
+
+/// <summary>
+/// Counts left-button presses as the window system delivers them. The framework only offers the
+/// mouse state as it stands when a frame polls it, so a press and release inside one frame (a
+/// touchpad tap does exactly that) would never be seen; this watch hears every press event of the
+/// same SDL library the window runs on. Where that library cannot be reached it stays uninstalled
+/// and the polled state is all there is.
+/// </summary>
+public sealed unsafe class SdlClickWatch : IDisposable
+{
+    private const uint MouseButtonDown = 0x401;
+    private const int ButtonOffset = 16;
+    private const byte LeftButton = 1;
+
+    private readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> delWatch;
+    private GCHandle self;
+    private int presses;
+
+    private SdlClickWatch(IntPtr add, IntPtr del)
+    {
+        delWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)del;
+        self = GCHandle.Alloc(this);
+        var addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add;
+        addWatch(&OnEvent, GCHandle.ToIntPtr(self));
+    }
+
+    /// <summary>Installs the watch on the SDL library the window already loaded; null if it can't be found.</summary>
+    public static SdlClickWatch? TryInstall(Action<string>? log = null)
+    {
+        foreach (var candidate in Candidates())
+        {
+            if (!NativeLibrary.TryLoad(candidate, out var lib))
+                continue;
+            if (NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add)
+                && NativeLibrary.TryGetExport(lib, "SDL_DelEventWatch", out var del))
+                return new SdlClickWatch(add, del);
+        }
+        log?.Invoke("input: no SDL event watch; very short clicks may be missed");
+        return null;
+    }
+
+    /// <summary>The presses heard since the last call.</summary>
+    public int TakePresses() => Interlocked.Exchange(ref presses, 0);
+
+    public void Dispose()
+    {
+        if (!self.IsAllocated)
+            return;
+        delWatch(&OnEvent, GCHandle.ToIntPtr(self));
+        self.Free();
+    }
+
+    // The same paths, in the same order, that the framework's own loader tries, so that the library
+    // found is the one already in the process and not a second copy from the system.
+    private static IEnumerable<string> Candidates()
+    {
+        string name;
+        string rid;
+        if (OperatingSystem.IsWindows())
+            (name, rid) = ("SDL2.dll", RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "win-arm64" : "win-x64");
+        else if (OperatingSystem.IsMacOS())
+            (name, rid) = ("libSDL2-2.0.0.dylib", "osx");
+        else
+            (name, rid) = ("libSDL2-2.0.so.0", RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "linux-arm64" : "linux-x64");
+        var baseDir = AppContext.BaseDirectory;
+        yield return Path.Combine(baseDir, "runtimes", rid, "native", name);
+        yield return Path.Combine(baseDir, name);
+        yield return name;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static int OnEvent(IntPtr userdata, IntPtr ev)
+    {
+        var bytes = (byte*)ev;
+        if (*(uint*)bytes == MouseButtonDown && bytes[ButtonOffset] == LeftButton
+            && GCHandle.FromIntPtr(userdata).Target is SdlClickWatch watch)
+            Interlocked.Increment(ref watch.presses);
+        return 1;
+    }
+}
