@@ -26,6 +26,10 @@ public static class Res
         get => Chosen().lang;
         set
         {
+            // Checked before anything is stored: an index without a text column would be saved,
+            // leave every string missing now, and only be dropped again at the next start.
+            if (value < 0 || value > 2)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "There are three languages, 0 to 2.");
             var s = S;
             GameSave.SetGameSetup("lang", value + 1);
             s.lang = value;

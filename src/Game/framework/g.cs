@@ -12,6 +12,9 @@ public static class g
     public static float hw => w / 2f;
     public static float hh => h / 2f;
 
+    /// <summary>The first string of record <paramref name="index"/> of the "string" pack, opened on first use.</summary>
+    public static string getString(int index) => LoadScript.PackString("string", index);
+
     private static float WindowAspect
     {
         get

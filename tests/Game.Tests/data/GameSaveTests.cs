@@ -230,6 +230,20 @@ public class GameSaveTests
     }
 
     [Fact]
+    public void ALostListFillsOnlyTheSlotsWithoutAFile()
+    {
+        // A slot that still has its file keeps an empty summary, so the title can tell it from a free one.
+        using var f = new DataFixture();
+        RegisterOwners();
+        GameSave.SaveGameData();
+        File.Delete(f.PathOf(GameSave.gameSaveList));
+        var list = GameSave.LoadGameList(true);
+        Assert.Equal(new[] { "saveslot1", "saveslot2" }, list.AsObject!.Keys);
+        Assert.Equal("", list["saveslot0"].Value);
+        Assert.NotNull(GameSave.LoadGameData(0));
+    }
+
+    [Fact]
     public void OnlyTheThreeSectionsCanBeOwned()
     {
         using var f = new DataFixture();

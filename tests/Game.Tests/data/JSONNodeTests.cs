@@ -78,6 +78,32 @@ public class JSONNodeTests
     }
 
     [Fact]
+    public void SeededNumberLikeTextsComeBackExactly()
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var rng = new Random(1105);
+        var texts = new List<string> { "NaN", "-0", "Infinity", "-Infinity", "1E-45", "3.4028235E+38", "1E+39", "5E-324", "-2147483648", "2147483647" };
+        for (var i = 0; i < 3000; i++)
+        {
+            var f = BitConverter.Int32BitsToSingle(rng.Next(int.MinValue, int.MaxValue));
+            var d = BitConverter.Int64BitsToDouble(rng.NextInt64(long.MinValue, long.MaxValue));
+            var n = rng.Next(int.MinValue, int.MaxValue);
+            texts.Add(f.ToString("G7", inv));
+            texts.Add(f.ToString("R", inv));
+            texts.Add(d.ToString(inv));
+            texts.Add((rng.NextDouble() * 1000).ToString("F" + rng.Next(0, 9), inv));
+            texts.Add(n.ToString(inv));
+            texts.Add("0" + (n & 0xFFFF).ToString(inv));
+            texts.Add(n.ToString("E3", inv));
+        }
+        var doc = new JSONArray();
+        foreach (var t in texts)
+            doc.Add(t);
+        var back = JSONNode.LoadFromBytes(doc.SaveToBytes());
+        Assert.Equal(texts, back.Children.Select(c => c.Value));
+    }
+
+    [Fact]
     public void AMissingKeyReadAsANumberIsAddedAndSaved()
     {
         var doc = RoundTrip(new JSONObject { ["kept"] = "x" });

@@ -40,6 +40,19 @@ public class LoadScriptTests
     }
 
     [Fact]
+    public void TheScreenObjectReadsTheStringPackByRecord()
+    {
+        using var f = new DataFixture(withStrings: false);
+        Ship(f, "string", new StringPackWriter()
+            .String("zero").String("not this").EndRecord()
+            .String("one").Int(5).EndRecord()
+            .ToBytes());
+        Assert.Equal("one", g.getString(1));
+        Assert.Equal("zero", g.getString(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => g.getString(2));
+    }
+
+    [Fact]
     public void DamagedPacksAreRefused()
     {
         using var f = new DataFixture(withStrings: false);

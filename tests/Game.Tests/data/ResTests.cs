@@ -54,4 +54,17 @@ public class ResTests
         f.WriteTable("res-data", "id,en,ko,ja\r\nshort,only english\r\n,,,\r\n");
         Assert.Throws<InvalidDataException>(() => Res.GetString("short"));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    public void ALanguageWithoutATextColumnIsRefusedAndChangesNothing(int value)
+    {
+        using var f = new DataFixture("English");
+        Res.lang = 1;
+        Assert.Throws<ArgumentOutOfRangeException>(() => Res.lang = value);
+        Assert.Equal(1, Res.lang);
+        Assert.Equal("안녕", Res.GetString("hello"));
+        Assert.Equal(2, GameSave.GetGameSetup("lang").AsInt);
+    }
 }
