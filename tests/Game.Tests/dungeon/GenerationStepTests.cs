@@ -175,4 +175,31 @@ public class GenerationStepTests
             }
         }
     }
+
+    [Theory]
+    // Turn left, a draw of 7 from the 20 cells carved since the last room, 6 units from the start.
+    [InlineData(0, 7, 7, true)]
+    // A draw of 6 does not exceed 6.
+    [InlineData(1, 6, 7, false)]
+    // Exactly 5 units from the start is not far enough.
+    [InlineData(1, 7, 6, false)]
+    public void ATurnOpensARoomOnlyAfterEnoughCarvingAndAwayFromTheStart(long turn, long draw, int headZ, bool room)
+    {
+        using var f = new StageFixture();
+        var st = f.Stage;
+        GridFixture.Lay(st, false, Enumerable.Repeat(new string('#', 12), 12).ToArray());
+        st.startPosition = new Vector3(5, 0, 1);
+        st.turnnelCnt = 30;
+        st.makeRoomIndex = 10;
+        var t = new TurnnelData(new Vector3(5, 0, headZ), Stage.FORWARD);
+        Util.SetRandom(new ScriptedDraws(new[] { turn, draw }, Array.Empty<double>()));
+        st.TurnTurnnel(t);
+        Assert.Equal(turn == 0 ? Stage.LEFT : Stage.RIGHT, t.dir);
+        Assert.Equal(room ? Stage.ROOMCENTER : Stage.WALL, f.Kind(5, headZ));
+        Assert.Equal(room ? 30 : 10, st.makeRoomIndex);
+        Assert.Equal(room ? 39 : 30, st.turnnelCnt);
+        if (room)
+            Assert.All(f.Cells().Where(c => Math.Abs(c.x - 5) <= 1 && Math.Abs(c.z - headZ) <= 1 && (c.x, c.z) != (5, headZ)),
+                c => Assert.Equal(Stage.ROOM, f.Kind(c.x, c.z)));
+    }
 }
