@@ -5,8 +5,9 @@ using Hollowdeep.Engine;
 /// <summary>
 /// A developer scene that generates one floor from a seed and shows it through a player camera.
 /// Keys: arrows or WASD move, Z/X (or +/−) zoom, PageUp/PageDown (or N/P) change the floor,
-/// R draws a new seed, Space rebuilds the same seed, L toggles lighting every block. The first
-/// floor and seed may be given in FLOORVIEWER_FLOOR and FLOORVIEWER_SEED.
+/// R draws a new seed, Space rebuilds the same seed, H switches to the safe-house layout and back,
+/// L toggles lighting every block. The first floor and seed may be given in FLOORVIEWER_FLOOR and
+/// FLOORVIEWER_SEED, and FLOORVIEWER_SAFEHOUSE=1 starts on the safe house.
 /// </summary>
 public static class FloorViewer
 {
@@ -29,6 +30,7 @@ public static class FloorViewer
         var control = new GameObject(engine, "FloorViewer").AddComponent<FloorViewerControl>();
         control.floor = FromEnvironment("FLOORVIEWER_FLOOR", 1);
         control.seed = FromEnvironment("FLOORVIEWER_SEED", 1);
+        control.bSafeHouse = Environment.GetEnvironmentVariable("FLOORVIEWER_SAFEHOUSE") == "1";
         control.eye = eye.Transform;
     }
 

@@ -12,6 +12,9 @@ public sealed class FloorViewerControl : Component
     public Transform? eye;
     public bool bLightAll = true;
 
+    /// <summary>Show the safe-house layout instead of a generated floor.</summary>
+    public bool bSafeHouse;
+
     /// <summary>The floor being shown, once generated.</summary>
     public Stage? stage;
     public bool bReady;
@@ -42,11 +45,14 @@ public sealed class FloorViewerControl : Component
         stage = new GameObject(Engine, "Stage").AddComponent<FloorViewerStage>();
         Stage.a = stage;
         stage.stageNum = floor;
+        stage.bSafeHouse = bSafeHouse;
         yield return stage.GenerateFloor();
         focus = new Vector3((stage.mapBound.x + stage.mapBound.w) / 2f, 0, (stage.mapBound.y + stage.mapBound.h) / 2f);
         zoom = 1f;
-        Engine.Log.Info($"FloorViewer: floor {floor} seed {seed}: {stage.XSIZE}x{stage.YSIZE}, " +
-                        $"{stage.turnnelCnt} cells carved in {stage.growthPasses} passes, {stage.rooms.Count} rooms");
+        Engine.Log.Info(bSafeHouse
+            ? $"FloorViewer: safe house {stage.XSIZE}x{stage.YSIZE}"
+            : $"FloorViewer: floor {floor} seed {seed}: {stage.XSIZE}x{stage.YSIZE}, " +
+              $"{stage.turnnelCnt} cells carved in {stage.growthPasses} passes, {stage.rooms.Count} rooms");
         bReady = true;
         building = false;
     }
@@ -62,6 +68,11 @@ public sealed class FloorViewerControl : Component
             Change(floor, seed + 1);
         else if (input.GetKeyDown(KeyCode.Space))
             Change(floor, seed);
+        else if (input.GetKeyDown(KeyCode.Letter('h')) && !building)
+        {
+            bSafeHouse = !bSafeHouse;
+            Rebuild();
+        }
         if (input.GetKeyDown(KeyCode.Letter('l')))
             bLightAll = !bLightAll;
 
