@@ -86,7 +86,7 @@ public static partial class ControlsScene
 
         var speaker = Image.Make(FrameworkArt.Get("skull"));
         speaker.GameObject.Name = "speaker";
-        speaker.SetPos(-14, 14, -1);
+        speaker.SetPos(-14, -50, -1);
         scene.speaker = speaker;
         var speak = Button("speak", "Speak", 40, 16, CtrlButton.PRESS_EFFECT.SCALEDOWN);
         speak.AddListener("OnClick", scene.Speak);

@@ -72,6 +72,23 @@ public class ControlsSceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_line_of_the_speech_bubble_stays_clear_of_the_buttons()
+    {
+        var buttons = GameObject.FindObjectsOfType<CtrlButton>().Select(b => (b.GameObject.Name, box: b.getBounds())).ToArray();
+        for (var i = 0; i < 3; i++)
+        {
+            Click("speak");
+            engine.Run(20);
+            var bubble = GameObject.FindObjectOfType<Monologue>()!;
+            var box = bubble.getBounds();
+            foreach (var (name, b) in buttons)
+                Assert.False(box.Min.X < b.Max.X && b.Min.X < box.Max.X && box.Min.Y < b.Max.Y && b.Min.Y < box.Max.Y,
+                    $"line {i} covers {name}: {box.Min}..{box.Max} against {b.Min}..{b.Max}");
+            Assert.True(engine.RunUntil(() => GameObject.FindObjectOfType<Monologue>() == null, 300));
+        }
+    }
+
+    [Fact]
     public void Losing_hearts_makes_the_row_glide_down()
     {
         var row = GameObject.FindObjectOfType<MultiGauge>()!;
