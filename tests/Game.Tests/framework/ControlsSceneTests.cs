@@ -88,6 +88,35 @@ public class ControlsSceneTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("look0")]
+    [InlineData("look1")]
+    [InlineData("look2")]
+    [InlineData("look3")]
+    [InlineData("okPopup")]
+    [InlineData("ynPopup")]
+    [InlineData("tooltip")]
+    [InlineData("speak")]
+    [InlineData("hurt")]
+    public void A_finger_resting_on_a_button_keeps_its_press_and_clicks(string name)
+    {
+        var button = GameObject.Find(name)!.GetComponent<CtrlButton>()!;
+        var clicks = 0;
+        button.AddListener("OnClick", () => clicks++);
+        var p = button.transform.Position;
+        var screen = new Vector2((p.X + g.hw) / g.w * engine.Screen.Width, (p.Y + g.hh) / g.h * engine.Screen.Height);
+        engine.Input.TouchDown(0, screen);
+        // Long enough for the spring of the press look to overshoot and settle.
+        for (var i = 0; i < 30; i++)
+        {
+            engine.Step();
+            Assert.True(button.bOver, $"{name} lost the finger in frame {i}");
+        }
+        engine.Input.TouchUp(0, screen);
+        engine.Step();
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void Losing_hearts_makes_the_row_glide_down()
     {
