@@ -8,7 +8,7 @@ public class ControlsDemoScene : Tavrel.Scene
     {
         "Hello!",
         "The stairs down are behind the locked door.",
-        "A longer line wraps inside the bubble and stays on screen a little longer before it fades.",
+        "A longer line wraps inside the bubble and stays a while.",
     };
 
     public Gauge? bar;

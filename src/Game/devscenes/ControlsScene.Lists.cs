@@ -35,7 +35,7 @@ public static partial class ControlsScene
 
     private static void BuildTweens()
     {
-        Title("tweens", -40, -52, 6);
+        Title("tweens", -136, -52, 6);
         var kinds = new (string name, Func<float, float, Tween> make)[]
         {
             ("move", (_, _) => new TweenMoveTo(0, 8, 0, 0.6f, Tween.easeInOutQuad).Pingpong(-1)),

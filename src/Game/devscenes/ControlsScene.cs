@@ -43,7 +43,13 @@ public static partial class ControlsScene
         return t;
     }
 
-    /// <summary>A sliced "UI/ui" button with a label, tall enough that the 13-unit drop stays under the finger.</summary>
+    /// <summary>
+    /// Height of the buttons whose look drops them: the spring of the look overshoots the 13-unit drop
+    /// to about 18 units, and only a button this tall still holds a finger resting on its middle.
+    /// </summary>
+    public const float DROP_BUTTON_HEIGHT = 32f;
+
+    /// <summary>A sliced "UI/ui" button with a label.</summary>
     public static CtrlButton Button(string name, string label, float x, float y, CtrlButton.PRESS_EFFECT look, float w = 52, float h = 26)
     {
         var go = new GameObject(name);
@@ -63,16 +69,16 @@ public static partial class ControlsScene
 
     private static void BuildButtons(ControlsDemoScene scene)
     {
-        Title("press looks", -160 + 30, 66, 6);
+        Title("press looks", -160 + 30, 72, 6);
         var looks = new[] { CtrlButton.PRESS_EFFECT.NONE, CtrlButton.PRESS_EFFECT.SCALE, CtrlButton.PRESS_EFFECT.DOWN, CtrlButton.PRESS_EFFECT.SCALEDOWN };
         for (var i = 0; i < looks.Length; i++)
         {
             var look = looks[i];
-            var b = Button("look" + i, look.ToString(), -126 + 56 * i, 48, look);
+            var b = Button("look" + i, look.ToString(), -126 + 56 * i, 50, look, h: DROP_BUTTON_HEIGHT);
             b.AddListener("OnClick", () => Scene.toast("clicked " + look));
         }
 
-        var ok = Button("okPopup", "OK box", 104, 48, CtrlButton.PRESS_EFFECT.SCALE);
+        var ok = Button("okPopup", "OK box", 104, 50, CtrlButton.PRESS_EFFECT.SCALE, h: DROP_BUTTON_HEIGHT);
         ok.AddListener("OnClick", () => SimplePopup.Make("A message box with a single button.", SimplePopup.OK,
             () => Scene.toast("OK pressed")));
 
@@ -86,12 +92,12 @@ public static partial class ControlsScene
 
         var speaker = Image.Make(FrameworkArt.Get("skull"));
         speaker.GameObject.Name = "speaker";
-        speaker.SetPos(-14, 14, -1);
+        speaker.SetPos(-14, -50, -1);
         scene.speaker = speaker;
-        var speak = Button("speak", "Speak", 40, 16, CtrlButton.PRESS_EFFECT.SCALEDOWN);
+        var speak = Button("speak", "Speak", 40, 16, CtrlButton.PRESS_EFFECT.SCALE);
         speak.AddListener("OnClick", scene.Speak);
 
-        var hurt = Button("hurt", "-1 heart", 104, 16, CtrlButton.PRESS_EFFECT.DOWN);
+        var hurt = Button("hurt", "-1 heart", 104, 16, CtrlButton.PRESS_EFFECT.SCALE);
         hurt.AddListener("OnClick", () => scene.hearts = Math.Max(0, scene.hearts - 1));
     }
 

@@ -72,6 +72,52 @@ public class ControlsSceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_line_of_the_speech_bubble_stays_clear_of_the_buttons()
+    {
+        var buttons = GameObject.FindObjectsOfType<CtrlButton>().Select(b => (b.GameObject.Name, box: b.getBounds())).ToArray();
+        for (var i = 0; i < 3; i++)
+        {
+            Click("speak");
+            engine.Run(20);
+            var bubble = GameObject.FindObjectOfType<Monologue>()!;
+            var box = bubble.getBounds();
+            foreach (var (name, b) in buttons)
+                Assert.False(box.Min.X < b.Max.X && b.Min.X < box.Max.X && box.Min.Y < b.Max.Y && b.Min.Y < box.Max.Y,
+                    $"line {i} covers {name}: {box.Min}..{box.Max} against {b.Min}..{b.Max}");
+            Assert.True(engine.RunUntil(() => GameObject.FindObjectOfType<Monologue>() == null, 300));
+        }
+    }
+
+    [Theory]
+    [InlineData("look0")]
+    [InlineData("look1")]
+    [InlineData("look2")]
+    [InlineData("look3")]
+    [InlineData("okPopup")]
+    [InlineData("ynPopup")]
+    [InlineData("tooltip")]
+    [InlineData("speak")]
+    [InlineData("hurt")]
+    public void A_finger_resting_on_a_button_keeps_its_press_and_clicks(string name)
+    {
+        var button = GameObject.Find(name)!.GetComponent<CtrlButton>()!;
+        var clicks = 0;
+        button.AddListener("OnClick", () => clicks++);
+        var p = button.transform.Position;
+        var screen = new Vector2((p.X + g.hw) / g.w * engine.Screen.Width, (p.Y + g.hh) / g.h * engine.Screen.Height);
+        engine.Input.TouchDown(0, screen);
+        // Long enough for the spring of the press look to overshoot and settle.
+        for (var i = 0; i < 30; i++)
+        {
+            engine.Step();
+            Assert.True(button.bOver, $"{name} lost the finger in frame {i}");
+        }
+        engine.Input.TouchUp(0, screen);
+        engine.Step();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Losing_hearts_makes_the_row_glide_down()
     {
         var row = GameObject.FindObjectOfType<MultiGauge>()!;

@@ -84,13 +84,21 @@ public class SoundTests : IDisposable
     }
 
     [Fact]
-    public void A_sound_fade_moves_the_master_volume()
+    public void A_sound_fade_moves_the_sound_volume_and_a_later_volume_is_heard_as_set()
     {
+        Sound.PlayBg("bg0");
+        var effect = Sound.Play("step", true)!;
         var holder = new GameObject("fader");
         holder.AddTween(new TweenSoundFade(0, 0.4f));
         engine.Run(2);
-        Assert.Equal(0.5f, engine.Audio.MasterVolume, 3);
+        Assert.Equal(0.5f, Sound.volume, 3);
+        Assert.All(Sources, s => Assert.Equal(0.5f, s.Volume, 3));
         engine.Run(2);
-        Assert.Equal(0f, engine.Audio.MasterVolume);
+        Assert.Equal(0f, Sound.volume);
+        Assert.Equal(1f, engine.Audio.MasterVolume);
+
+        Sound.volume = 1;
+        Assert.Equal(1f, effect.EffectiveVolume);
+        Assert.Equal(1f, Sound.bgMusic!.EffectiveVolume);
     }
 }
