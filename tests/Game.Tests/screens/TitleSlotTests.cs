@@ -112,6 +112,24 @@ public class TitleSlotTests
         Assert.False(f.engine.App.QuitRequested);
     }
 
+    [Fact]
+    public void A_click_on_close_shuts_the_achievements_and_a_click_beside_it_does_not()
+    {
+        using var f = new TitleFixture();
+        f.Open();
+        f.Seconds(3);
+        f.Click("save/achieve");
+        f.Seconds(0.1f);
+        var window = GameObject.FindObjectOfType<AchievementWindow>()!;
+        f.Click(window.GameObject);
+        f.engine.Step();
+        Assert.NotNull(GameObject.FindObjectOfType<AchievementWindow>());
+
+        f.Click(window.closeLabel!.GameObject);
+        f.engine.Step();
+        Assert.Null(GameObject.FindObjectOfType<AchievementWindow>());
+    }
+
     [Theory]
     [InlineData(false, 1.75f, 2.85f)]   // the first showing waits 1.8 s
     [InlineData(true, 0.15f, 1.25f)]    // a return waits 0.2 s
