@@ -83,23 +83,6 @@ public sealed partial class LocalGamesService
         });
     }
 
-    // A store that cannot be read or written answers with an error like a remote one would:
-    // every request must be answered, or the game would wait for it forever.
-    private bool Stored<T>(Func<T> work, out T result)
-    {
-        try
-        {
-            result = work();
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException)
-        {
-            Engine.Log.Warning($"The games service's cloud store failed ({e.Message}).");
-            result = default!;
-            return false;
-        }
-    }
-
     /// <summary>The stored bytes of a saved game, or null when there is none (for the view and tests).</summary>
     public byte[]? StoredData(string name)
     {

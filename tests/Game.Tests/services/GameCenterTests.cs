@@ -192,6 +192,18 @@ public class GameCenterTests
     }
 
     [Fact]
+    public void A_report_the_service_cannot_store_is_answered_as_failed()
+    {
+        using var f = new ServiceFixture();
+        f.SignIn();
+        Directory.CreateDirectory(Path.Combine(f.service.root, LocalGamesService.ACHIEVEMENTS));
+        f.center.AddAchievementProgress("door", 1);
+        f.Settle();
+        Assert.True(f.engine.Log.Contains("Failed to report progress"));
+        Assert.False(f.engine.Log.Contains("Successfully reported progress"));
+    }
+
+    [Fact]
     public void The_saves_of_the_game_go_through_the_client_once_it_exists()
     {
         using var f = new ServiceFixture();
