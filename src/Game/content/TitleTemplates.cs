@@ -13,6 +13,10 @@ public static class TitleTemplates
     /// <summary>Width and height of the preview picture in interface units.</summary>
     public const float PREVIEW_UNITS = 44f;
 
+    /// <summary>Height and distance of the preview camera against the model standing on the stage.</summary>
+    public const float PREVIEW_EYE = 1.0f;
+    public const float PREVIEW_DISTANCE = 3.9f;
+
     public const float BUTTON_WIDTH = 50f;
     public const float BUTTON_HEIGHT = 62f;
 
@@ -51,8 +55,9 @@ public static class TitleTemplates
         }
         var camGo = new GameObject("Camera");
         camGo.Transform.SetParent(go.Transform, false);
-        camGo.Transform.LocalPosition = new Vector3(0, 0.95f, 396.6f);
-        camGo.Transform.LocalEulerAngles = new Vector3(3, 0, 0);
+        // Level with the middle of the model and far enough back that the turning figure fits
+        // from hair to feet.
+        camGo.Transform.LocalPosition = new Vector3(0, PREVIEW_EYE, 400 - PREVIEW_DISTANCE);
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 40;
         cam.NearClipPlane = 0.1f;

@@ -8,13 +8,13 @@ public sealed partial class LocalGamesService
     public void IncrementAchievement(string id, int steps, Action<bool> done)
     {
         Trace($"increment {id} by {steps}");
-        Answer(() => done(bSignedIn && Increment(id, steps)));
+        Answer(() => done(bSignedIn && Stored(() => Increment(id, steps), out var ok) && ok));
     }
 
     public void ReportProgress(string id, double percent, Action<bool> done)
     {
         Trace($"progress {id} {percent.ToString(CultureInfo.InvariantCulture)}%");
-        Answer(() => done(bSignedIn && Progress(id, percent)));
+        Answer(() => done(bSignedIn && Stored(() => Progress(id, percent), out var ok) && ok));
     }
 
     public void LoadAchievements(Action<ServiceAchievement[]> done)
@@ -37,7 +37,7 @@ public sealed partial class LocalGamesService
     public void ReportScore(long score, string board, Action<bool> done)
     {
         Trace($"score {score} to {board}");
-        Answer(() => done(bSignedIn && PostScore(score, board)));
+        Answer(() => done(bSignedIn && Stored(() => PostScore(score, board), out var ok) && ok));
     }
 
     /// <summary>The best score posted to a board, or null when none was.</summary>

@@ -24,8 +24,10 @@ public sealed partial class LocalGamesService
                 done(SavedGameStatus.AuthenticationError, null);
             else if (!bSavedGames || !IsPlainName(name))
                 done(SavedGameStatus.BadInputError, null);
+            else if (Stored(() => Open(name, resolution), out var game))
+                done(SavedGameStatus.Success, game);
             else
-                done(SavedGameStatus.Success, Open(name, resolution));
+                done(SavedGameStatus.InternalError, null);
         });
     }
 
@@ -41,7 +43,10 @@ public sealed partial class LocalGamesService
             else
             {
                 var file = Path.Combine(GameFolder(game.filename), DATA);
-                done(SavedGameStatus.Success, File.Exists(file) ? File.ReadAllBytes(file) : Array.Empty<byte>());
+                if (Stored(() => File.Exists(file) ? File.ReadAllBytes(file) : Array.Empty<byte>(), out var bytes))
+                    done(SavedGameStatus.Success, bytes);
+                else
+                    done(SavedGameStatus.InternalError, Array.Empty<byte>());
             }
         });
     }
@@ -57,8 +62,10 @@ public sealed partial class LocalGamesService
                 done(SavedGameStatus.AuthenticationError, null);
             else if (!game.bOpen || !IsPlainName(game.filename))
                 done(SavedGameStatus.BadInputError, null);
+            else if (Stored(() => Commit(game, update, bytes), out var written))
+                done(SavedGameStatus.Success, written);
             else
-                done(SavedGameStatus.Success, Commit(game, update, bytes));
+                done(SavedGameStatus.InternalError, null);
         });
     }
 

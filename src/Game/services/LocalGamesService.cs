@@ -119,6 +119,23 @@ public sealed partial class LocalGamesService : EngineSystem, IGamesPlatform
         }
     }
 
+    // A store that cannot be read or written answers with an error like a remote one would:
+    // every request must be answered, or the game would wait for it forever.
+    private bool Stored<T>(Func<T> work, out T result)
+    {
+        try
+        {
+            result = work();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException or FormatException)
+        {
+            Engine.Log.Warning($"The games service could not use its store ({e.Message}).");
+            result = default!;
+            return false;
+        }
+    }
+
     private static void WriteAtomic(string path, byte[] bytes)
     {
         var temp = path + ".tmp";

@@ -108,5 +108,33 @@ public class TitleClassTests
         Assert.Equal(6, title.btnClass.Length);
     }
 
+    [Fact]
+    public void Every_preview_camera_sees_its_whole_turning_hero()
+    {
+        using var f = new TitleFixture();
+        var title = OpenClassSelection(f, 0);
+        // A quarter turn apart, so the corners of the wide side and the deep side are both seen.
+        for (var turn = 0; turn < 4; turn++)
+        {
+            foreach (var btn in title.btnClass!)
+            {
+                var cam = btn.GetChild("Camera")!.GetComponent<Camera>()!;
+                Assert.NotNull(cam.TargetTexture);
+                var parts = btn.GetChild(TitleTemplates.STAGE)!.GetComponentsInChildren<MeshRenderer>(true);
+                Assert.NotEmpty(parts);
+                foreach (var b in parts.Select(p => p.Bounds))
+                    foreach (var x in new[] { b.Min.X, b.Max.X })
+                        foreach (var y in new[] { b.Min.Y, b.Max.Y })
+                            foreach (var z in new[] { b.Min.Z, b.Max.Z })
+                            {
+                                var v = cam.WorldToViewportPoint(new System.Numerics.Vector3(x, y, z));
+                                Assert.InRange(v.X, 0.02f, 0.98f);
+                                Assert.InRange(v.Y, 0.02f, 0.98f);
+                            }
+            }
+            f.Seconds(90f / 40f);
+        }
+    }
+
     private static string FindAssets() => GameEngine.Current.Resources.AssetRoot;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowdeep.Engine;
 
 namespace Game.Tests.screens;
@@ -109,6 +110,52 @@ public class TitleSlotTests
         f.engine.Run(2);
         Assert.Null(GameObject.FindObjectOfType<AchievementWindow>());
         Assert.False(f.engine.App.QuitRequested);
+    }
+
+    [Fact]
+    public void A_click_on_close_shuts_the_achievements_and_a_click_beside_it_does_not()
+    {
+        using var f = new TitleFixture();
+        f.Open();
+        f.Seconds(3);
+        f.Click("save/achieve");
+        f.Seconds(0.1f);
+        var window = GameObject.FindObjectOfType<AchievementWindow>()!;
+        f.Click(window.GameObject);
+        f.engine.Step();
+        Assert.NotNull(GameObject.FindObjectOfType<AchievementWindow>());
+
+        f.Click(window.closeLabel!.GameObject);
+        f.engine.Step();
+        Assert.Null(GameObject.FindObjectOfType<AchievementWindow>());
+    }
+
+    [Theory]
+    [InlineData(false, 1.75f, 2.85f)]   // the first showing waits 1.8 s
+    [InlineData(true, 0.15f, 1.25f)]    // a return waits 0.2 s
+    public void The_name_dims_and_moves_up_after_its_wait(bool returning, float before, float after)
+    {
+        using var f = new TitleFixture();
+        f.WriteList(l => l["bGameCenterLogout"] = "True");
+        f.Open();
+        if (returning)
+        {
+            f.Seconds(3);
+            f.Open();
+        }
+        var title = f.Find("imgtitle");
+        var label = f.Find("imgtitle/label").GetComponent<TextMesh>()!;
+        var start = label.Color;
+        f.Seconds(before);
+        Assert.Equal(new Vector3(0, 20, 0), title.Transform.Position);
+        Assert.Equal(start, label.Color);
+
+        f.Seconds(after - before);
+        Assert.Equal(new Vector3(0, 32, 150), title.Transform.Position);
+        Assert.Equal(0.4f, label.Color.R, 3);
+        Assert.Equal(0.4f, label.Color.G, 3);
+        Assert.Equal(0.4f, label.Color.B, 3);
+        Assert.Equal(0.8f, label.Color.A, 3);
     }
 
     [Fact]

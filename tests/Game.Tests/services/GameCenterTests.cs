@@ -172,6 +172,38 @@ public class GameCenterTests
     }
 
     [Fact]
+    public void A_save_the_cloud_store_cannot_write_is_answered_with_an_error_and_ends()
+    {
+        using var f = new ServiceFixture();
+        f.SignIn();
+        f.WriteSlot(SLOT, 100);
+        // The saved game's data is a folder, so no file can go there.
+        Directory.CreateDirectory(Path.Combine(f.service.cloudFolder, SLOT, "data"));
+
+        f.center.SaveToCloud(SLOT);
+        f.Settle();
+
+        Assert.False(f.center.IsProgress);
+        Assert.True(f.engine.Log.Contains("Error saving game: " + SavedGameStatus.InternalError));
+        f.center.LoadFromCloud(SLOT);
+        f.Settle();
+        Assert.False(f.center.IsProgress);
+        Assert.Equal(Enumerable.Repeat((byte)7, 100), f.ReadSlot(SLOT));
+    }
+
+    [Fact]
+    public void A_report_the_service_cannot_store_is_answered_as_failed()
+    {
+        using var f = new ServiceFixture();
+        f.SignIn();
+        Directory.CreateDirectory(Path.Combine(f.service.root, LocalGamesService.ACHIEVEMENTS));
+        f.center.AddAchievementProgress("door", 1);
+        f.Settle();
+        Assert.True(f.engine.Log.Contains("Failed to report progress"));
+        Assert.False(f.engine.Log.Contains("Successfully reported progress"));
+    }
+
+    [Fact]
     public void The_saves_of_the_game_go_through_the_client_once_it_exists()
     {
         using var f = new ServiceFixture();
