@@ -63,10 +63,6 @@ public static class ItemTemplates
         var t = go.AddComponent<Tavrel.Text>();
         t._fontSize = 5;
         t._outlineSize = 0.4f;
-        // The numbers hang from their point up and to the left: placed at a slot's lower right
-        // (and the "E" just left of its middle), they stay inside the slot instead of spilling
-        // over the screen's bottom edge along which the bar runs.
-        t.anchor = Anchor.LowerRight;
         return go;
     }
 
