@@ -17,6 +17,10 @@ public static class ItemTemplates
     public const float BOX_LEFT = 24, BOX_RIGHT = 152, BOX_BOTTOM = -52, BOX_TOP = 64, BOX_Z = 150;
     public const float EQUIP_X = -92, EQUIP_Y = 6, EQUIP_Z = 150;
 
+    // A held slot comes forward to depth 30, and while held it takes every touch that reaches it;
+    // the box's buttons sit in front of it so that a second finger can still press them.
+    public const float BUTTON_Z = 25;
+
     public static void Install(GameEngine engine)
     {
         engine.Resources.RegisterTemplate(MANAGER, BuildManager);
@@ -118,10 +122,19 @@ public static class ItemTemplates
         var go = Child(root, "Inventory", new Vector3(0, 0, BOX_Z));
         float w = BOX_RIGHT - BOX_LEFT, h = BOX_TOP - BOX_BOTTOM;
         Frame(go, "invenBox", w, h, new Vector3((BOX_LEFT + BOX_RIGHT) / 2, (BOX_TOP + BOX_BOTTOM) / 2, 1));
-        Button(go, "btnTrash", "delete", new Vector3(BOX_RIGHT - 8, BOX_BOTTOM - 10, -1));
-        Button(go, "btnSort", "menu", new Vector3(BOX_RIGHT - 28, BOX_BOTTOM - 10, -1));
-        Button(go, "btnUse", "ok", new Vector3(BOX_RIGHT - 48, BOX_BOTTOM - 10, -1));
-        Button(go, "btnLearn", "book", new Vector3(BOX_RIGHT - 68, BOX_BOTTOM - 10, -1));
+        const float bz = BUTTON_Z - BOX_Z;
+        var buttons = new[]
+        {
+            Button(go, "btnTrash", "delete", new Vector3(BOX_RIGHT - 8, BOX_BOTTOM - 10, bz)),
+            Button(go, "btnSort", "menu", new Vector3(BOX_RIGHT - 28, BOX_BOTTOM - 10, bz)),
+            Button(go, "btnUse", "ok", new Vector3(BOX_RIGHT - 48, BOX_BOTTOM - 10, bz)),
+            Button(go, "btnLearn", "book", new Vector3(BOX_RIGHT - 68, BOX_BOTTOM - 10, bz)),
+        };
+        // The finger that holds a slot keeps reporting where it rests, and every such report takes
+        // the pointer off these buttons; they answer a release over them all the same. This also
+        // lets a held item be dropped onto them with a single pointer.
+        foreach (var b in buttons)
+            b.DisableFocusCheck = true;
         Label(go, "weight", new Vector3(BOX_LEFT + 20, BOX_BOTTOM - 10, -1), 6);
         Label(go, "gold", new Vector3(BOX_LEFT + 56, BOX_BOTTOM - 10, -1), 6);
         var inv = go.AddComponent<Inventory>();

@@ -16,28 +16,42 @@ public partial class Inventory
     }
 
     /// <summary>The item under the finger while the panel shows it; null when the panel is hidden.</summary>
-    private static Item? Held(out bool bInShop)
+    private static Item? Held(out bool bInShop) => Held(out bInShop, out _);
+
+    private static Item? Held(out bool bInShop, out ItemSlot? slot)
     {
         bInShop = false;
+        slot = null;
         var info = ItemManager.a?.Info;
         if (info == null || info.bHide || info.item is null)
             return null;
-        bInShop = info.slot?.bShopSlot ?? false;
+        slot = info.slot;
+        bInShop = slot?.bShopSlot ?? false;
         return info.item;
+    }
+
+    /// <summary>
+    /// The panel goes when the slot it describes has just been removed: nothing is held any more,
+    /// and the holding finger's release may never reach the gone slot to close it.
+    /// </summary>
+    private static void HideIfGone(ItemSlot removed, ItemSlot? holder)
+    {
+        if (removed == holder)
+            ItemManager.a?.HideInfo();
     }
 
     public void OnTrash()
     {
-        var held = Held(out var bInShop);
+        var held = Held(out var bInShop, out var holder);
         if (held is null)
         {
             ItemManager.ShowPopup(65);
             return;
         }
-        if (bInShop)
+        if (bInShop || GetSlot(held) is not { } slot)
             return;
-        if (GetSlot(held) is { } slot)
-            RemoveSlot(slot);
+        RemoveSlot(slot);
+        HideIfGone(slot, holder);
     }
 
     public void OnUse()
@@ -59,7 +73,7 @@ public partial class Inventory
     public void OnLearn()
     {
         var n = 26;
-        var held = Held(out var bInShop);
+        var held = Held(out var bInShop, out var holder);
         if (held is Scroll scroll && !bInShop)
         {
             var h = ItemManager.hero;
@@ -69,8 +83,11 @@ public partial class Inventory
             {
                 if (!h.LearnSpell(scroll))
                     return;
-                if (scroll.GetComponentInParent<ItemSlot>() is { } slot && list.Contains(slot))
+                if (holder is { } slot && list.Contains(slot))
+                {
                     RemoveSlot(slot);
+                    ItemManager.a?.HideInfo();
+                }
                 n = 70;
             }
         }

@@ -31,11 +31,12 @@ public partial class Item
     {
         var n = additemnumber;
         additemnumber = n + 1;
+        bFlying = true;
         var a = 1f + 0.16f * n;
         var move = new TweenMoveTo(g.hw - 8, 8 - g.hh, z, 0.7f * a, Tween.easeInOutExpo);
         move.EndEvent(_ =>
         {
-            additemnumber--;
+            Land();
             GameObject.Destroy(GameObject);
         });
         var shrink = new TweenDelay(0.4f * a);
@@ -45,5 +46,24 @@ public partial class Item
             new FlightColor(Color.White, 0.2f),
             move,
             shrink);
+    }
+
+    /// <summary>Counted among the flights in the air until it lands or is destroyed on the way.</summary>
+    private bool bFlying;
+
+    private void Land()
+    {
+        if (!bFlying)
+            return;
+        bFlying = false;
+        additemnumber--;
+    }
+
+    // A copy still in the air when the floor is left goes down with the scene; it must not stay
+    // counted, or every later pickup would fly slower for the rest of the run.
+    public override void Clear()
+    {
+        Land();
+        base.Clear();
     }
 }

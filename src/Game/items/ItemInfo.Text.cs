@@ -86,7 +86,9 @@ public partial class ItemInfo
     private static string ItemText(Item it, Item? c)
     {
         var sb = new StringBuilder();
-        var self = c is not null && ReferenceEquals(c, it);
+        // Items are the same item exactly when their ids are equal, so a copy of what is worn
+        // compares as the worn piece itself: nothing would change, nothing is marked.
+        var self = c is not null && c == it;
         if (it is Weapon w)
         {
             var cw = self ? null : c as Weapon;
@@ -124,12 +126,13 @@ public partial class ItemInfo
         {
             if (it.getStatID("Poison") >= 0)
                 sb.Append(S(192));
-            return sb.ToString();
         }
-        foreach (var st in it.data)
+        else
         {
-            sb.Append(StatLine(st, c, self)).Append('\n');
+            foreach (var st in it.data)
+                sb.Append(StatLine(st, c, self)).Append('\n');
         }
+        // What the worn piece has and this one lacks would be lost, arrows included.
         if (c is not null && !self)
         {
             foreach (var st in c.data)

@@ -15,10 +15,15 @@ public static class ItemLabel
         return t;
     }
 
-    /// <summary>A number label from the number font template, or a plain label.</summary>
+    /// <summary>
+    /// A slot's number label from the number font template, or a plain label. It hangs up and to
+    /// the left from its point: placed at a slot's lower right (the "E" just left of its middle),
+    /// it stays inside the slot instead of spilling over the screen's bottom edge under the bar.
+    /// </summary>
     public static Tavrel.Text Number(string str)
     {
         var t = Obj.Load<Tavrel.Text>("Prefabs/itemnumberfont") ?? Tavrel.Text.Make(str);
+        t.anchor = Anchor.LowerRight;
         t.text = str;
         return t;
     }

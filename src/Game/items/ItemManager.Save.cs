@@ -96,6 +96,8 @@ public partial class ItemManager
             var slots = Need(eq).equip;
             if (n < 0 || n >= slots.Length)
                 throw new InvalidDataException($"No equipment slot {n}.");
+            if (slots[n].item is not null)
+                throw new InvalidDataException($"Equipment slot {n} is saved twice.");
             slots[n].item = Item.Make(e[1].AsInt);
         }
         foreach (var e in section["quick"].Children)
@@ -134,6 +136,12 @@ public partial class ItemManager
                 if (slot == null)
                 {
                     GameEngine.Current.Log.Warning($"'{table}': item type {type} has no equipment slot; it goes into the box.");
+                    inv?.AddInventoryItem(item, 0, 0, false);
+                }
+                else if (slot.item is not null)
+                {
+                    // A save that failed half way may have dressed this slot already; a second
+                    // piece there would be worn unseen, so the start piece waits in the box.
                     inv?.AddInventoryItem(item, 0, 0, false);
                 }
                 else

@@ -40,6 +40,20 @@ public class InteractTests
     }
 
     [Fact]
+    public void EveryOpenedDoorCountsTowardTheDoorAchievement()
+    {
+        using var f = new InteractFixture();
+        var center = GameCenter.a!;
+        var service = LocalGamesService.Of(f.Engine);
+        center.Initialize();
+        Assert.True(f.Engine.RunUntil(() => center.ResultCodeAuthentication == 1 && service.pendingAnswers == 0, 200));
+        f.Make(Block.Type.DOOR, 4, 5).AttackedBy(f.Hero, null);
+        f.Make(Block.Type.SECRET, 6, 5).AttackedBy(f.Hero, null);
+        Assert.True(f.Engine.RunUntil(() => service.pendingAnswers == 0, 200));
+        Assert.Equal(2, service.CurrentAchievements().Single(a => a.id == GPG_const.achievement_door_kicker).currentSteps);
+    }
+
+    [Fact]
     public void ABossDoorIsRefusedWhileTheBossLives()
     {
         using var f = new InteractFixture();

@@ -181,6 +181,23 @@ public class LootDrawTests
         Assert.Single(Hollowdeep.Engine.GameObject.FindObjectsOfType<Item>(), i => i.type == 13);
     }
 
+    [Fact]
+    public void AFlightCutShortNoLongerCountsAsInTheAir()
+    {
+        using var f = new ItemFixture();
+        LootDraw.AddItem(new Vector3(10, 10, 0), 1, 0, 13);
+        LootDraw.AddItem(new Vector3(10, 10, 0), 1, 0, 13);
+        Assert.Equal(2, Item.additemnumber);
+        f.Engine.Run(5);
+        // The floor is left while both are still flying: the scene takes the copies with it.
+        foreach (var copy in Hollowdeep.Engine.GameObject.FindObjectsOfType<Item>().Where(i => i.transform.Parent == null).ToList())
+            Hollowdeep.Engine.GameObject.Destroy(copy.GameObject);
+        f.Engine.Step();
+        Assert.Equal(0, Item.additemnumber);
+        f.Engine.Run(120);
+        Assert.Equal(0, Item.additemnumber);
+    }
+
     /// <summary>Every draw lands on the very top of its range.</summary>
     private sealed class TopRandom : Random
     {

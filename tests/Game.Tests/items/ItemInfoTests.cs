@@ -60,6 +60,34 @@ public class ItemInfoTests
     }
 
     [Fact]
+    public void ACopyOfTheWornPieceIsTheSameItemAndShowsNoMarks()
+    {
+        using var f = new ItemFixture();
+        var id = 1 + 2 * 32 + ((2 + 256) << 16);
+        var worn = f.Wear(id);
+        var copy = Item.Make(id);
+        Assert.NotSame(worn, copy);
+        var data = Show(f, copy);
+        Assert.DoesNotContain("<color", data);
+        Assert.Contains(Res.GetString("Damage") + " : 2\n", data);
+    }
+
+    [Fact]
+    public void ArrowsShowWhatTheWornArrowsHaveAndTheyLack()
+    {
+        using var f = new ItemFixture();
+        f.Wear(12 + 3 * 32); // venom arrows: Poison 2
+        var plain = Show(f, Item.Make(12));
+        Assert.EndsWith("<color=red>(" + Res.GetString("Poison") + ":2)</color>\n", plain);
+
+        f.Equip.equip[6].item = null;
+        f.Wear(12);
+        var venom = Show(f, Item.Make(12 + 3 * 32));
+        Assert.EndsWith(Res.GetString(192)!, venom);
+        Assert.DoesNotContain("<color", venom);
+    }
+
+    [Fact]
     public void StatMarksShowTheDifferenceAndWhatWouldBeLost()
     {
         using var f = new ItemFixture();

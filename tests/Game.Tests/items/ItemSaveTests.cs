@@ -94,4 +94,46 @@ public class ItemSaveTests
         Assert.Equal(1 + 2 * 32, f.Equip.equip[0].item!.id);
         Assert.Equal(6, f.Inven.list.Count);
     }
+
+    private static JSONArray Pair(int a, int b)
+    {
+        var e = new JSONArray();
+        e.Add(a);
+        e.Add(b);
+        return e;
+    }
+
+    [Theory]
+    [InlineData(false)] // a bad quick-bar id after the worn weapon was placed
+    [InlineData(true)] // the weapon slot saved twice
+    public void AStartAfterAFailedLoadNeverPutsASecondPieceIntoAWornSlot(bool twice)
+    {
+        using var f = new ItemFixture();
+        var section = new JSONObject();
+        var equip = new JSONArray();
+        equip.Add(Pair(0, 1 + 32)); // a dagger
+        if (twice)
+            equip.Add(Pair(0, 1 + 3 * 32));
+        section.Add("equip", equip);
+        if (!twice)
+        {
+            var quick = new JSONArray();
+            quick.Add(Pair(0, 9 + 400 * 32));
+            section.Add("quick", quick);
+        }
+        f.Manager.GetClassData(Document(section));
+        f.Settle();
+
+        var slot0 = f.Equip.equip[0];
+        var worn = Assert.Single(Enumerable.Range(0, slot0.transform.ChildCount)
+            .Select(i => slot0.transform.GetChild(i).GameObject.GetComponent<Item>()), i => i is not null);
+        Assert.Equal(1 + 32, worn!.id);
+        // The start set's sword waits in the box, and nothing of it was applied to the hero.
+        Assert.Contains(f.Inven.list, s => s.item!.id == 1 + 2 * 32);
+        Assert.Equal((1f, 2f), (f.Hero.mindam, f.Hero.maxdam));
+        Assert.Null(f.Hero.hands[0]);
+        // The shield and the jerkin of the start set are worn as usual.
+        Assert.Equal(2, f.Equip.equip[1].item!.id);
+        Assert.Equal(3 + 2 * 32, f.Equip.equip[2].item!.id);
+    }
 }

@@ -29,4 +29,28 @@ public class ItemTemplateTests
         Assert.Same(item, weaponSlot.item);
         Assert.False(mgr.Inven.IsInInvenbox(weaponSlot.x, weaponSlot.y));
     }
+
+    [Fact]
+    public void EachAttributeLabelExplainsItselfWhilePressed()
+    {
+        using var e = TestEngine.Create();
+        GameBoot.Install(e);
+        Obj.Load(ItemTemplates.MANAGER);
+        e.Step();
+        var equip = ItemManager.a!.Equip!;
+        equip.bShow = true;
+        e.Step();
+        for (var n = 0; n < 5; n++)
+        {
+            var button = equip.transform.Find("button/" + n)!.GameObject.GetComponent<Tavrel.Control>()!;
+            button._OnPress();
+            var tip = Hollowdeep.Engine.GameObject.FindObjectOfType<Tooltip>();
+            Assert.NotNull(tip);
+            Assert.Equal(CSVReader.GetRowData("res-tip", n)[Res.lang], tip!.label!.text.Replace("\n", " "));
+            Assert.Equal((button.x + 30, button.y - 13), (tip.x, tip.y));
+            button._OnOut();
+            e.Step();
+            Assert.Null(Hollowdeep.Engine.GameObject.FindObjectOfType<Tooltip>());
+        }
+    }
 }

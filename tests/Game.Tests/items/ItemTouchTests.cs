@@ -11,6 +11,7 @@ public class ItemTouchTests
         public readonly GameEngine engine;
         public readonly ItemManager mgr;
         public readonly FakeHero hero = new();
+        public readonly List<string> popups = new();
 
         public Touch()
         {
@@ -18,7 +19,7 @@ public class ItemTouchTests
             GameBoot.Install(engine);
             new GameObject("Scene").AddComponent<RecordingScene>();
             ItemManager.hero = hero;
-            ItemManager.popup = _ => { };
+            ItemManager.popup = popups.Add;
             Obj.Load(ItemTemplates.MANAGER);
             engine.Step();
             mgr = ItemManager.a!;
@@ -26,9 +27,9 @@ public class ItemTouchTests
 
         private static System.Numerics.Vector2 Px(float x, float y) => InputFixture.Px(x, y);
 
-        public void Down(float x, float y)
+        public void Down(float x, float y, int finger = 0)
         {
-            engine.Input.TouchDown(0, Px(x, y));
+            engine.Input.TouchDown(finger, Px(x, y));
             engine.Step();
         }
 
@@ -38,9 +39,9 @@ public class ItemTouchTests
             engine.Step();
         }
 
-        public void Up(float x, float y)
+        public void Up(float x, float y, int finger = 0)
         {
-            engine.Input.TouchUp(0, Px(x, y));
+            engine.Input.TouchUp(finger, Px(x, y));
             engine.Step();
         }
 
@@ -109,5 +110,86 @@ public class ItemTouchTests
         t.Up(q.x, q.y);
         Assert.Equal(1 + 2 * 32, t.mgr.Equip!.equip[0].item!.id);
         Assert.Equal("E", q.equipText?.text);
+    }
+
+    [Theory]
+    [InlineData("btnTrash")]
+    [InlineData("btnUse")]
+    public void ASecondFingerPressesTheButtonsWhileTheFirstHoldsAnItem(string button)
+    {
+        using var t = new Touch();
+        t.mgr.bShowEquip = true;
+        var inv = t.mgr.Inven!;
+        var slot = inv.GetSlot(inv.AddItem(3 + 2 * 32))!; // a jerkin: "use" only closes the boxes
+        slot.SetPos(100, 20);
+        t.engine.Step();
+        t.Down(100, 20);
+        Assert.True(slot._bPressed);
+        var btn = inv.transform.Find(button)!.GameObject.GetComponent<Tavrel.Control>()!;
+        Assert.False(btn.bHide);
+        t.Down(btn.x, btn.y, finger: 1);
+        t.Up(btn.x, btn.y, finger: 1);
+        if (button == "btnTrash")
+        {
+            Assert.Empty(inv.list);
+            Assert.True(slot.bDestroyed);
+        }
+        else
+        {
+            Assert.False(inv.bShowInventory);
+            Assert.False(t.mgr.Equip!.bShow);
+            Assert.Contains(slot, inv.list);
+        }
+        t.Up(100, 20);
+    }
+
+    [Fact]
+    public void HoldingOneOfAStackTheTrashTakesTheOthersFirstThenTheHeldOne()
+    {
+        using var t = new Touch();
+        t.mgr.bShowEquip = true;
+        var inv = t.mgr.Inven!;
+        var first = inv.GetSlot(inv.AddItem(32))!;
+        var held = inv.AddInventoryItem(Item.Make(32), 100, 20, false);
+        t.engine.Step();
+        var trash = inv.transform.Find("btnTrash")!.GameObject.GetComponent<Tavrel.Control>()!;
+        t.Down(100, 20);
+        t.Down(trash.x, trash.y, finger: 1);
+        t.Up(trash.x, trash.y, finger: 1);
+        Assert.True(first.bDestroyed);
+        Assert.Same(held, Assert.Single(inv.list));
+        Assert.False(t.mgr.Info!.bHide);
+
+        t.Down(trash.x, trash.y, finger: 1);
+        t.Up(trash.x, trash.y, finger: 1);
+        Assert.Empty(inv.list);
+        // The panel described the held slot, which is gone now.
+        Assert.True(t.mgr.Info.bHide);
+        t.Up(100, 20);
+        Assert.True(t.mgr.Info.bHide);
+    }
+
+    [Fact]
+    public void ASinglePointerDropsAHeldItemOntoTheTrash()
+    {
+        using var t = new Touch();
+        t.mgr.bShowEquip = true;
+        var inv = t.mgr.Inven!;
+        var slot = inv.AddInventoryItem(Item.Make(32), 100, 20, false);
+        t.engine.Step();
+        var trash = inv.transform.Find("btnTrash")!.GameObject.GetComponent<Tavrel.Control>()!;
+        t.Down(100, 20);
+        t.Move(120, -20);
+        t.Move(trash.x, trash.y);
+        t.Up(trash.x, trash.y);
+        Assert.True(slot.bDestroyed);
+        Assert.Empty(inv.list);
+        Assert.True(t.mgr.Info!.bHide);
+        Assert.Empty(t.popups);
+
+        // With nothing held, a plain click on the trash only explains itself.
+        t.Down(trash.x, trash.y);
+        t.Up(trash.x, trash.y);
+        Assert.Equal(new[] { Res.GetString(65) }, t.popups);
     }
 }

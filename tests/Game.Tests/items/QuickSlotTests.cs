@@ -107,4 +107,27 @@ public class QuickSlotTests
             Assert.Equal("quick", f.Quick.quickSlot[i].GameObject.Tag);
         }
     }
+
+    [Fact]
+    public void TheStackNumberAndTheMarkStayInsideTheSlotAboveTheScreensEdge()
+    {
+        using var f = new ItemFixture();
+        for (var i = 0; i < 12; i++)
+            f.Inven.AddItem(12);
+        var q = f.Quick.quickSlot[2];
+        q.SetItem(12, 0, 0, false);
+        f.Wear(12);
+        f.Settle();
+        foreach (var label in new[] { q.stackText!, q.equipText! })
+        {
+            var b = label.component!.Bounds;
+            Assert.True(b.Size.Y > 0, "the label has no size to check");
+            Assert.InRange(b.Min.Y, -g.hh, q.y + 8.5f);
+            Assert.InRange(b.Max.Y, -g.hh, q.y + 8.5f);
+            Assert.InRange(b.Min.X, q.x - 8.5f, q.x + 8.5f);
+            Assert.InRange(b.Max.X, q.x - 8.5f, q.x + 8.5f);
+        }
+        Assert.Equal("13", q.stackText!.text);
+        Assert.Equal("E", q.equipText!.text);
+    }
 }
