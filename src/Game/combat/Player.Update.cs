@@ -14,7 +14,7 @@ public partial class Player
             else
                 Rest(1, 1);
         }
-        if (target != null && !target.bDestroyed && s != State.ATTACK)
+        if (target != null && s != State.ATTACK)
             GoForTarget(target);
         else if (target == null && s == State.STOP && !f.bPause)
             f.bPause = true;
