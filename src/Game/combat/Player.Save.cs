@@ -102,6 +102,8 @@ public partial class Player
         var serial = SerialOf(GameSave.GetGameSetup("id").Value) + 1;
         SetStat("id", serial);
         GameSave.SetGameSetup("id", serial);
+        if (serial == 10)
+            GameCenter.a?.AddAchievementProgress("10play", 100);
         SetStat("turn", 0);
         SetStat("maxstage", 0);
         SetStat("Move Speed", 2.15f);

@@ -128,5 +128,9 @@ public partial class Player
     public int brokeBoxNum { get => (int)Stat("Brokebox"); set => SetStat("Brokebox", value); }
     public int getGoldNum { get => (int)Stat("GetGold"); set => SetStat("GetGold", value); }
 
-    public void AddOpenDoorNum() => openDoorNum += 1;
+    public void AddOpenDoorNum()
+    {
+        openDoorNum += 1;
+        GameCenter.a?.AddAchievementProgress("door", 1);
+    }
 }
