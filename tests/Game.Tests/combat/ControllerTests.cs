@@ -61,6 +61,26 @@ public class ControllerTests
     }
 
     [Fact]
+    public void Touching_the_world_beside_the_open_inventory_plans_nothing()
+    {
+        using var r = new Rig();
+        var inventory = new GameObject("Inventory").AddComponent<Inventory>();
+        r.f.Engine.Step();
+        var foe = r.f.MakeDummy(new Vector3(0, 0, 2));
+        r.f.Hero.target = foe;
+        inventory.bShowInventory = true;
+        var spot = r.ScreenOf(new Vector3(-1.5f, -0.5f, 1f));
+        r.Tap(spot);
+        Assert.Same(foe, r.f.Hero.target);
+        Assert.False(r.f.Hero.pathfind.bWalking);
+
+        inventory.bShowInventory = false;
+        r.Tap(spot);
+        Assert.Null(r.f.Hero.target);
+        Assert.True(r.f.Hero.pathfind.bWalking);
+    }
+
+    [Fact]
     public void Touches_mean_nothing_until_the_floor_has_loaded()
     {
         using var r = new Rig();
