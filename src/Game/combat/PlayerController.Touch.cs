@@ -122,14 +122,17 @@ public partial class PlayerController
                 }
                 return;
             }
-            // Any other targetable unit is a breakable block.
-            hero.target = chosen;
-            if (dist < 0.8f && !hero.bAttacking)
+            if (chosen is Block { bBreakable: true })
             {
-                hero.DoAttack(1);
-                hero.StopWalk();
+                hero.target = chosen;
+                if (dist < 0.8f && !hero.bAttacking)
+                {
+                    hero.DoAttack(1);
+                    hero.StopWalk();
+                }
+                return;
             }
-            return;
+            // Anything else under the finger is just a place to walk to.
         }
 
         checkColl = 0;

@@ -5,6 +5,14 @@ namespace Game.Tests.combat;
 
 internal sealed class FloorScene : Tavrel.Scene { }
 
+/// <summary>A targetable thing that is neither a monster nor a block.</summary>
+internal sealed class Marker : Unit
+{
+    public override bool AttackedBy(Unit attacker, Obj? projectile) => false;
+
+    public override void SetShow() => bShowing = true;
+}
+
 public class ControllerTests
 {
     // A hero at the origin with a body, a camera above it and the controller that drives both.
@@ -78,6 +86,39 @@ public class ControllerTests
         r.Tap(spot);
         Assert.Null(r.f.Hero.target);
         Assert.True(r.f.Hero.pathfind.bWalking);
+    }
+
+    [Fact]
+    public void A_touch_on_a_unit_that_is_neither_monster_nor_breakable_block_walks_there()
+    {
+        using var r = new Rig();
+        var at = new Vector3(-1.5f, -0.3f, 1f);
+        var marker = new GameObject("marker").AddComponent<Marker>();
+        marker.position = at;
+        marker.GameObject.AddComponent<SphereCollider>().Radius = 0.3f;
+        r.f.Engine.Step();
+        r.Tap(r.ScreenOf(at));
+        Assert.Null(r.f.Hero.target);
+        Assert.True(r.f.Hero.pathfind.bWalking);
+        Assert.InRange(r.f.Hero.pathfind.destinationVector.X, at.X - 0.2f, at.X + 0.2f);
+    }
+
+    [Theory]
+    [InlineData(Block.Type.CHEST, true)]
+    [InlineData(Block.Type.DOOR, true)]
+    [InlineData(Block.Type.WALL, false)]
+    public void A_breakable_block_becomes_the_target_and_any_other_block_a_place_to_walk(Block.Type type, bool targeted)
+    {
+        using var r = new Rig();
+        var block = Block.Make(new Vector3(2, 0, 2), type)!;
+        r.f.Engine.Step();
+        r.Tap(r.ScreenOf(block.position));
+        // Either way the hero sets off: toward the block to strike it, or to the spot.
+        Assert.True(r.f.Hero.pathfind.bWalking);
+        if (targeted)
+            Assert.Same(block, r.f.Hero.target);
+        else
+            Assert.Null(r.f.Hero.target);
     }
 
     [Fact]
