@@ -74,7 +74,8 @@ public partial class Player
 
     public override void SetForward(float speed)
     {
-        if (stepSound == null)
+        // The sound may have been stopped under us (the floor covered mid-walk): start it again.
+        if (stepSound == null || !(stepSound.IsPlaying || stepSound.IsPaused))
         {
             stepSound = Sound.Play("step", true);
             if (stepSound != null)

@@ -142,4 +142,18 @@ public class HeroTimeTests
         Assert.Equal(Character.State.STOP, f.Hero.state);
         Assert.True(f.Floor.bPause);
     }
+
+    [Fact]
+    public void Footsteps_stopped_while_the_floor_was_covered_start_again_with_the_walk()
+    {
+        using var f = new CombatFixture();
+        f.Hero.SetDestination(new Vector3(0, 0, 1000));
+        f.Floor.bPause = false;
+        f.Steps(5);
+        Assert.True(f.Hero.stepSound is { IsPlaying: true });
+        Sound.Stop("step");
+        f.Steps(2);
+        Assert.Equal(Character.State.WALK, f.Hero.state);
+        Assert.True(f.Hero.stepSound is { IsPlaying: true });
+    }
 }
