@@ -44,11 +44,16 @@ public abstract partial class Character
             pathfind.bPause = false;
         }
 
+        // A target that has been destroyed (a broken door, a slain monster) is gone: holding on to
+        // it would keep the hero from ever standing idle, and the floor from pausing.
+        if (target != null && target.bDestroyed)
+            target = null;
+
         attackNext += Engine.Time.DeltaTime * f.TimeCompress;
         if (attackNext > attackSpeed)
             StopAttack();
 
-        if (target != null && target != this && !target.bDestroyed)
+        if (target != null && target != this)
             Look(target.position, 0.05f);
 
         if (pathfind.bWalking)

@@ -3,9 +3,6 @@ using System.Globalization;
 /// <summary>The "player" section of the save document and the set-up of a new hero.</summary>
 public partial class Player
 {
-    // The shipped script bundle's version, recorded by every new hero as a × 10000 + b × 100 + c.
-    public const string BUNDLE_VERSION = "1.3.8";
-
     /// <summary>Camera height kept with the hero while no controller is in the scene.</summary>
     public float savedCameraHeight = PlayerController.DEFAULT_CAMERA_HEIGHT;
 
@@ -102,12 +99,15 @@ public partial class Player
         var serial = SerialOf(GameSave.GetGameSetup("id").Value) + 1;
         SetStat("id", serial);
         GameSave.SetGameSetup("id", serial);
+        if (serial == 10)
+            GameCenter.a?.AddAchievementProgress("10play", 100);
         SetStat("turn", 0);
         SetStat("maxstage", 0);
         SetStat("Move Speed", 2.15f);
         SetStat("weight", 50);
         SetStat("fov", 120);
-        playerVersion = VersionNumber(BUNDLE_VERSION);
+        // The shipped bundle's version, so a hero remembers which tables it was made with.
+        playerVersion = VersionNumber(CurrentBundleVersion.version);
     }
 
     private static int SerialOf(string text) =>

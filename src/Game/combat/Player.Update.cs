@@ -14,7 +14,7 @@ public partial class Player
             else
                 Rest(1, 1);
         }
-        if (target != null && !target.bDestroyed && s != State.ATTACK)
+        if (target != null && s != State.ATTACK)
             GoForTarget(target);
         else if (target == null && s == State.STOP && !f.bPause)
             f.bPause = true;
@@ -74,7 +74,8 @@ public partial class Player
 
     public override void SetForward(float speed)
     {
-        if (stepSound == null)
+        // The sound may have been stopped under us (the floor covered mid-walk): start it again.
+        if (stepSound == null || !(stepSound.IsPlaying || stepSound.IsPaused))
         {
             stepSound = Sound.Play("step", true);
             if (stepSound != null)

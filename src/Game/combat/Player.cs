@@ -77,6 +77,7 @@ public partial class Player : Character, ISerialize
         if (!charstat.ContainsKey("AttackSpeed"))
             attackSpeed = 1;
         LeftBonusDamageInTurn = damageBonus;
+        causeOfDeath = null;
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ public partial class PlayerController
     /// <summary>The inventory window covers the floor: touches on the world mean nothing.</summary>
     public Func<bool>? bInventoryOpen;
 
+    // A touch beside the open box must not plan a walk that starts the moment the box closes.
+    private bool InventoryShown => bInventoryOpen?.Invoke() ?? Inventory.a is { bShowInventory: true };
+
     public override void OnAwake()
     {
         targetMark = Obj.Load("Prefabs/target");
@@ -75,7 +78,7 @@ public partial class PlayerController
 
     public void GetDestination()
     {
-        if (bInventoryOpen?.Invoke() == true || viewCamera == null)
+        if (InventoryShown || viewCamera == null)
             return;
         var hero = Player.a;
         if (hero == null)
@@ -119,14 +122,17 @@ public partial class PlayerController
                 }
                 return;
             }
-            // Any other targetable unit is a breakable block.
-            hero.target = chosen;
-            if (dist < 0.8f && !hero.bAttacking)
+            if (chosen is Block { bBreakable: true })
             {
-                hero.DoAttack(1);
-                hero.StopWalk();
+                hero.target = chosen;
+                if (dist < 0.8f && !hero.bAttacking)
+                {
+                    hero.DoAttack(1);
+                    hero.StopWalk();
+                }
+                return;
             }
-            return;
+            // Anything else under the finger is just a place to walk to.
         }
 
         checkColl = 0;

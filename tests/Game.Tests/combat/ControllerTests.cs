@@ -5,6 +5,14 @@ namespace Game.Tests.combat;
 
 internal sealed class FloorScene : Tavrel.Scene { }
 
+/// <summary>A targetable thing that is neither a monster nor a block.</summary>
+internal sealed class Marker : Unit
+{
+    public override bool AttackedBy(Unit attacker, Obj? projectile) => false;
+
+    public override void SetShow() => bShowing = true;
+}
+
 public class ControllerTests
 {
     // A hero at the origin with a body, a camera above it and the controller that drives both.
@@ -58,6 +66,59 @@ public class ControllerTests
         var dest = r.f.Hero.pathfind.destinationVector;
         Assert.Equal(spot.X, dest.X, 1);
         Assert.Equal(spot.Z, dest.Z, 1);
+    }
+
+    [Fact]
+    public void Touching_the_world_beside_the_open_inventory_plans_nothing()
+    {
+        using var r = new Rig();
+        var inventory = new GameObject("Inventory").AddComponent<Inventory>();
+        r.f.Engine.Step();
+        var foe = r.f.MakeDummy(new Vector3(0, 0, 2));
+        r.f.Hero.target = foe;
+        inventory.bShowInventory = true;
+        var spot = r.ScreenOf(new Vector3(-1.5f, -0.5f, 1f));
+        r.Tap(spot);
+        Assert.Same(foe, r.f.Hero.target);
+        Assert.False(r.f.Hero.pathfind.bWalking);
+
+        inventory.bShowInventory = false;
+        r.Tap(spot);
+        Assert.Null(r.f.Hero.target);
+        Assert.True(r.f.Hero.pathfind.bWalking);
+    }
+
+    [Fact]
+    public void A_touch_on_a_unit_that_is_neither_monster_nor_breakable_block_walks_there()
+    {
+        using var r = new Rig();
+        var at = new Vector3(-1.5f, -0.3f, 1f);
+        var marker = new GameObject("marker").AddComponent<Marker>();
+        marker.position = at;
+        marker.GameObject.AddComponent<SphereCollider>().Radius = 0.3f;
+        r.f.Engine.Step();
+        r.Tap(r.ScreenOf(at));
+        Assert.Null(r.f.Hero.target);
+        Assert.True(r.f.Hero.pathfind.bWalking);
+        Assert.InRange(r.f.Hero.pathfind.destinationVector.X, at.X - 0.2f, at.X + 0.2f);
+    }
+
+    [Theory]
+    [InlineData(Block.Type.CHEST, true)]
+    [InlineData(Block.Type.DOOR, true)]
+    [InlineData(Block.Type.WALL, false)]
+    public void A_breakable_block_becomes_the_target_and_any_other_block_a_place_to_walk(Block.Type type, bool targeted)
+    {
+        using var r = new Rig();
+        var block = Block.Make(new Vector3(2, 0, 2), type)!;
+        r.f.Engine.Step();
+        r.Tap(r.ScreenOf(block.position));
+        // Either way the hero sets off: toward the block to strike it, or to the spot.
+        Assert.True(r.f.Hero.pathfind.bWalking);
+        if (targeted)
+            Assert.Same(block, r.f.Hero.target);
+        else
+            Assert.Null(r.f.Hero.target);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowdeep.Engine;
 
 namespace Game.Tests.combat;
 
@@ -123,5 +124,36 @@ public class HeroTimeTests
         f.Hero.GameObject.AddComponent<Haste>();
         Assert.Equal(2.15f + 1.2f, f.Hero.moveSpeed, 4);
         Assert.Equal(0.7f, f.Hero.attackSpeed, 4);
+    }
+
+    [Fact]
+    public void A_target_that_is_destroyed_lets_the_idle_hero_pause_the_floor()
+    {
+        using var f = new CombatFixture();
+        var foe = f.MakeDummy(new Vector3(0, 0, 0.3f));
+        f.Hero.target = foe;
+        f.Floor.bPause = false;
+        f.Steps(5);
+        Assert.Equal(Character.State.ATTACK, f.Hero.state);
+        GameObject.Destroy(foe.GameObject);
+        // Long enough for the running swing to end and the hero to stand.
+        f.Steps(120);
+        Assert.Null(f.Hero.target);
+        Assert.Equal(Character.State.STOP, f.Hero.state);
+        Assert.True(f.Floor.bPause);
+    }
+
+    [Fact]
+    public void Footsteps_stopped_while_the_floor_was_covered_start_again_with_the_walk()
+    {
+        using var f = new CombatFixture();
+        f.Hero.SetDestination(new Vector3(0, 0, 1000));
+        f.Floor.bPause = false;
+        f.Steps(5);
+        Assert.True(f.Hero.stepSound is { IsPlaying: true });
+        Sound.Stop("step");
+        f.Steps(2);
+        Assert.Equal(Character.State.WALK, f.Hero.state);
+        Assert.True(f.Hero.stepSound is { IsPlaying: true });
     }
 }
