@@ -24,6 +24,32 @@ public class MainFloorTests
     }
 
     [Fact]
+    public void The_rest_button_shows_where_it_is_and_holding_its_face_rests_the_hero()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        f.Steps(5);
+        var rest = GameObject.FindObjectOfType<CtrlTimeSkip>()!;
+        var face = rest.GetChild("icon")!;
+        Assert.NotNull(face.GetComponent<SpriteRenderer>()!.Sprite);
+        var p = face.Transform.Position;
+        Assert.True(rest.IsBound(p.X, p.Y));
+        // Held on its face, the press reaches the rest button and not the bag below it.
+        var at = f.ScreenOfUI(p.X, p.Y);
+        f.hero.hp = 3;
+        f.Engine.Input.TouchDown(0, at);
+        f.Steps(30);
+        Assert.True(rest.bPressed);
+        Assert.False(f.stage.bPause);
+        Assert.True(f.hero.hp > 3);
+        Assert.False(ItemManager.a!.bShowEquip);
+        f.Engine.Input.TouchUp(0, at);
+        f.Steps(2);
+        Assert.False(rest.bPressed);
+        Assert.True(f.stage.bPause);
+    }
+
+    [Fact]
     public void The_heros_camera_draws_the_world_and_his_weapon_and_the_interface_camera_draws_neither()
     {
         using var f = new MainFloorFixture();
