@@ -174,6 +174,46 @@ public class ResumeAndSafeHouseTests
         Assert.Equal(new[] { 1, 2, 3, 4 }, f.stage._tileset.Select(e => e.level));
     }
 
+    [Fact]
+    public void What_is_seen_on_a_revisit_and_after_a_reload_is_still_there_when_climbing_back()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N"));
+        (int x, int z) cell;
+        using (var f = new MainFloorFixture(dataFolder: folder))
+        {
+            f.Enter();
+            Change(f, down: true, 2, false);
+            Change(f, down: false, 1, false); // floor 1 again, rebuilt from its stored grid
+            cell = Unseen(f.stage);
+            f.stage.SetSeenTile(new System.Numerics.Vector3(cell.x, 0, cell.z));
+            Change(f, down: true, 2, false);
+            Change(f, down: false, 1, false);
+            Assert.True(f.stage.GetSeenTile(new System.Numerics.Vector3(cell.x, 0, cell.z)), "lost on a revisit");
+            Assert.True(GameSave.SaveGameData());
+        }
+        using (var again = new MainFloorFixture(dataFolder: folder))
+        {
+            again.Enter();
+            Assert.Equal(1, again.stage.stageNum);
+            var next = Unseen(again.stage);
+            again.stage.SetSeenTile(new System.Numerics.Vector3(next.x, 0, next.z));
+            Change(again, down: true, 2, false);
+            Change(again, down: false, 1, false);
+            Assert.True(again.stage.GetSeenTile(new System.Numerics.Vector3(cell.x, 0, cell.z)), "lost in the save");
+            Assert.True(again.stage.GetSeenTile(new System.Numerics.Vector3(next.x, 0, next.z)), "lost after a reload");
+        }
+        Directory.Delete(folder, true);
+    }
+
+    private static (int x, int z) Unseen(Stage s)
+    {
+        for (var x = 0; x < s.XSIZE; x++)
+            for (var z = 0; z < s.YSIZE; z++)
+                if (s.IsOpen(x, z) && !s.GetSeenTile(new System.Numerics.Vector3(x, 0, z)))
+                    return (x, z);
+        throw new InvalidOperationException("every open cell is seen");
+    }
+
     private static int[,] Kinds(int[,] grid)
     {
         var k = new int[grid.GetLength(0), grid.GetLength(1)];
