@@ -24,6 +24,31 @@ public class MainFloorTests
     }
 
     [Fact]
+    public void Escape_toggles_the_pause_menu_on_the_floor_and_the_corner_button_and_resume_open_and_close_it()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        f.Steps(5);
+        f.Engine.Input.PressKey(KeyCode.Escape);
+        f.Steps(2);
+        Assert.True(PauseMenu.bShow);
+        Assert.True(f.stage.bHide);
+        f.Engine.Input.PressKey(KeyCode.Escape);
+        f.Steps(2);
+        Assert.False(PauseMenu.bShow);
+        Assert.False(f.stage.bHide);
+        var corner = GameObject.Find("backButton")!.Transform.Position;
+        f.Tap(f.ScreenOfUI(corner.X, corner.Y));
+        f.Steps(1);
+        Assert.True(PauseMenu.bShow);
+        var resume = PauseMenu._instance!.GetChild("resume")!.Transform.Position;
+        f.Tap(f.ScreenOfUI(resume.X, resume.Y));
+        f.Steps(1);
+        Assert.False(PauseMenu.bShow);
+        Assert.False(f.stage.bHide);
+    }
+
+    [Fact]
     public void The_rest_button_shows_where_it_is_and_holding_its_face_rests_the_hero()
     {
         using var f = new MainFloorFixture();
