@@ -49,6 +49,22 @@ public class MainFloorTests
     }
 
     [Fact]
+    public void The_interface_point_over_a_world_point_is_where_the_heros_camera_draws_it()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        var p = f.hero.position;
+        foreach (var world in new[] { p, p + new Vector3(1, 0, 2), p + new Vector3(-2, 0.5f, 1) })
+        {
+            var ui = f.stage.GetUIPosition(world);
+            var drawn = f.ScreenOf(world);
+            var shown = f.ScreenOfUI(ui.X, ui.Y);
+            Assert.Equal(drawn.X, shown.X, 0.5f);
+            Assert.Equal(drawn.Y, shown.Y, 0.5f);
+        }
+    }
+
+    [Fact]
     public void The_rest_button_shows_where_it_is_and_holding_its_face_rests_the_hero()
     {
         using var f = new MainFloorFixture();
