@@ -9,9 +9,10 @@ public static partial class HudTemplates
     private const float HP_LEFT = 40f;
     private const float GAUGE_LENGTH = 0.19f;
 
-    // The row sits just above the quick slots along the bottom; the experience bar runs under it,
-    // left of the slots.
-    private const float ROW_Y = 5f;
+    // The HUD stands at the top of the quick slots along the bottom; its row sits a little above
+    // them so the numbers clear the slots, and the experience bar runs under it, left of the slots.
+    private const float ROW_Y = 11f;
+    private const float XP_Y = 6f;
     private const float GAUGE_THICKNESS = 0.55f;
 
     private static GameObject BuildPlayerUI()
@@ -41,7 +42,7 @@ public static partial class HudTemplates
             xOf += 40;
         }
 
-        var xp = MakeGauge(go, "XP", "Sprites/gaugexp", new Vector3(4 + 48 * 1.05f / 2, 0, 0));
+        var xp = MakeGauge(go, "XP", "Sprites/gaugexp", new Vector3(4 + 48 * 1.05f / 2, XP_Y, 0));
         xp.transform.LocalScale = new Vector3(1.05f, 0.45f, 1);
 
         var target = Label(go, "Target", 8, new Vector3(0, 0, -1), Anchor.MiddleCenter);

@@ -28,16 +28,19 @@ public static partial class HudTemplates
         grip.AddComponent<SpriteRenderer>().Sprite = Grip();
         grip.AddComponent<Image>();
 
-        var level = TitleLayout.Label(go, "Level", "", 7, new Vector3(0, 0, -10));
+        // Hung from just above the screen's top edge: the font's own headroom over its capitals is
+        // the margin, and it grows with the size, so the number is drawn large enough to keep one.
+        var level = TitleLayout.Label(go, "Level", "", 8, new Vector3(0, 0, -10));
         level.anchor = Anchor.UpperRight;
 
         go.AddComponent<Minimap>();
         return go;
     }
 
-    // A light rim round a faintly white pane: the floor number, drawn dark, reads on it.
+    // A light rim round a white pane; the window draws it at half opacity, so the dungeon shows
+    // through as a grey on which the dark floor number and the map's cells both read.
     private static Sprite MapFrame() => Drawn("mapframe", 12, 12, new Vector2(0.5f, 0.5f), new Vector4(3), (x, y) =>
-        Math.Min(Math.Min(x, y), Math.Min(11 - x, 11 - y)) < 2 ? Util.Color(0xFFF4F0E8) : Util.Color(0x70FFFFFF));
+        Math.Min(Math.Min(x, y), Math.Min(11 - x, 11 - y)) < 2 ? Util.Color(0xFFF4F0E8) : Color.White);
 
     // A small light triangle in the lower-left corner, pivoted at that corner.
     private static Sprite Grip() => Drawn("grip", 7, 7, Vector2.Zero, Vector4.Zero, (x, y) =>

@@ -83,10 +83,39 @@ public static class ScreenTemplates
         img.color = new Color(0, 0, 0, 0);
 
         Label(go, "tip", "", 9, new Vector3(0, 0, -1));
-        var load = Label(go, "loading", "loading", 8, new Vector3(g.hw - 4, 4 - g.hh, -1));
+
+        // In front of the story and behind the status text: a black sheet, soft along its top edge,
+        // that hangs down from where it is placed and so uncovers the story line by line as it sinks.
+        var mask = new GameObject("texthidescreen");
+        mask.Transform.SetParent(go.Transform, false);
+        mask.Transform.LocalPosition = new Vector3(0, 0, -2);
+        mask.AddComponent<SpriteRenderer>().Sprite = MaskSprite();
+        var sheet = mask.AddComponent<Image>();
+        sheet.transform.LocalScale = new Vector3(g.w + 8, 2 * g.h / MASK_PIXELS, 1);
+        sheet.color = Color.Black;
+
+        var load = Label(go, "loading", "loading", 8, new Vector3(g.hw - 4, 4 - g.hh, -3));
         load.anchor = Anchor.LowerRight;
         go.AddComponent<LoadingScreen>();
         return go;
+    }
+
+    // The story mask's texture: one column, opaque but for a short fade at the top.
+    private const int MASK_PIXELS = 128;
+    private const int MASK_FADE_PIXELS = 4;
+
+    private static Sprite MaskSprite()
+    {
+        var t = new Texture2D(1, MASK_PIXELS) { Name = "texthidescreen" };
+        for (var y = 0; y < MASK_PIXELS; y++)
+        {
+            var fromTop = MASK_PIXELS - 1 - y;
+            var a = fromTop >= MASK_FADE_PIXELS ? 1f : (fromTop + 0.5f) / MASK_FADE_PIXELS;
+            t.SetPixel(0, y, new Color(1, 1, 1, a));
+        }
+        t.Apply();
+        // Pivoted at its top edge: its position is where the uncovered part ends.
+        return new Sprite(t, new Rect(0, 0, 1, MASK_PIXELS), new Vector2(0.5f, 1f), 1f, Vector4.Zero, "texthidescreen");
     }
 
     /// <summary>The corner button that opens and closes the pause menu.</summary>

@@ -65,6 +65,12 @@ public partial class Stage
                 safehouseSet.shopdata ??= shopdata;
                 cashTileset = safehouseSet;
             }
+            else if (cashTileset != null)
+            {
+                // The floor was rebuilt from a copy of its stored grid; what happens on it from now
+                // on (cells seen, doors opened, blocks broken) must reach the stored grid and the save.
+                cashTileset.data = tile;
+            }
             yield return null;
         }
         else

@@ -124,6 +124,12 @@ public partial class Stage
             return o;
         }
 
+        /// <summary>
+        /// A saved window size; one too small to see or grab (a section written without the key
+        /// reads 0) gives the window its starting size back.
+        /// </summary>
+        public static float MapSizeOf(float stored) => stored >= Minimap.MIN_SIZE ? stored : Minimap.DEFAULT_SIZE;
+
         public static SaveSection FromJSON(JSONNode stage)
         {
             var s = new SaveSection
@@ -133,7 +139,7 @@ public partial class Stage
                 roomcounter = stage["roomcounter"].AsInt,
                 xpos = stage["xpos"].AsFloat,
                 zpos = stage["zpos"].AsFloat,
-                mapsize = stage["mapsize"].AsFloat,
+                mapsize = MapSizeOf(stage["mapsize"].AsFloat),
                 blockrate = Util.StringToFloatArray(stage["blockrate"].Value.Replace("\"", "")),
                 gomio = stage["gomio"].AsBool,
                 safehouse = stage["safehouse"].AsBool,

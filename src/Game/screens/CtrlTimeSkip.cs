@@ -14,7 +14,11 @@ public class CtrlTimeSkip : Tavrel.Control
 
     private readonly List<Collider> near = new();
 
-    public override bool IsBound(float px, float py) => bPressed || (px > g.hw - 17 && py < 30 - g.hh);
+    /// <summary>The corner the button takes: this wide from the right edge, up to this height.</summary>
+    public const float WIDTH = 17f;
+    public static float TOP => 30 - g.hh;
+
+    public override bool IsBound(float px, float py) => bPressed || (px > g.hw - WIDTH && py < TOP);
 
     public bool CheckNearbyMon()
     {

@@ -33,6 +33,7 @@ public class LoadingScreen : Tavrel.Control
     }
 
     public Image? sprite;
+    public Image? screen;
     public Tavrel.Text? text;
     public Tavrel.Text? load;
     public bool bPrepare;
@@ -44,6 +45,17 @@ public class LoadingScreen : Tavrel.Control
     private float storyMusicClock = -1;
     public const float STORY_MUSIC_DELAY = 0.4f;
     public const float STORY_MUSIC_FADE = 1f;
+
+    /// <summary>How far, and in how long, the mask sinks to uncover the story.</summary>
+    public const float MASK_SLIDE = 240f;
+    public const float MASK_SLIDE_TIME = 3f;
+
+    /// <summary>What was playing fades out this fast before everything is stopped.</summary>
+    public const float SILENCE_FADE = 0.3f;
+
+    // Seconds into the fade to silence, and the volume it started from; negative once silent.
+    private float silenceClock = -1;
+    private float silenceFrom;
 
     public static void On(string? next, int storyIndex)
     {
@@ -82,12 +94,13 @@ public class LoadingScreen : Tavrel.Control
         sprite = GetChild<Image>("image");
         text = GetChild<Tavrel.Text>("tip");
         load = GetChild<Tavrel.Text>("loading");
+        screen = GetChild<Image>("texthidescreen");
     }
 
     public override void OnStart()
     {
-        Sound.volume = 0;
-        Sound.Stop();
+        silenceFrom = Sound.volume;
+        silenceClock = 0;
         if (load != null)
             load.transform.LocalPosition = new System.Numerics.Vector3(g.hw - 4, 4 - g.hh, load.transform.LocalPosition.Z);
         if (text != null)
@@ -95,6 +108,7 @@ public class LoadingScreen : Tavrel.Control
             text.text = storyIndex < 0 ? TipText() : StoryText();
             text.SplitString(WrapWidth);
         }
+        PlaceMask();
         storyMusicClock = storyIndex < 0 ? -1 : 0;
         if (load != null)
         {
@@ -142,22 +156,30 @@ public class LoadingScreen : Tavrel.Control
             return;
         state = FADING_OUT;
         alpha = 1;
-        // The floor's own music takes over from here.
+        // The floor's own music takes over from here, even if the fade to silence had not ended.
         storyMusicClock = -1;
+        silenceClock = -1;
         if (text != null)
             text.text = "";
+        if (screen != null)
+            screen.bHide = true;
         Stage.a?.IntroFloor();
     }
 
     private void ApplyAlpha()
     {
+        var c = new Color(0, 0, 0, Math.Clamp(alpha, 0, 1));
         if (sprite != null)
-            sprite.color = new Color(0, 0, 0, Math.Clamp(alpha, 0, 1));
+            sprite.color = c;
+        // The mask is part of the black: it must not stand out while the curtain comes in.
+        if (screen != null)
+            screen.color = c;
     }
 
     protected override void Update()
     {
         var dt = Engine.Time.DeltaTime;
+        Silence(dt);
         StoryMusic(dt);
         if (state == FADING_IN)
         {
@@ -186,6 +208,40 @@ public class LoadingScreen : Tavrel.Control
                 GameObject.Destroy(GameObject);
             }
         }
+    }
+
+    /// <summary>
+    /// A tip needs no mask. The story starts covered just above its first line, and the mask
+    /// sinks from there, uncovering it line by line.
+    /// </summary>
+    private void PlaceMask()
+    {
+        if (screen == null)
+            return;
+        if (storyIndex < 0 || text == null)
+        {
+            screen.bHide = true;
+            return;
+        }
+        screen.bHide = false;
+        var p = screen.transform.LocalPosition;
+        screen.transform.LocalPosition = p with { Y = text.height / 2 + 25 };
+        screen.AddTween(new TweenMoveTo(0, -MASK_SLIDE, 0, MASK_SLIDE_TIME));
+    }
+
+    private void Silence(float dt)
+    {
+        if (silenceClock < 0)
+            return;
+        silenceClock += dt;
+        if (silenceClock < SILENCE_FADE)
+        {
+            Sound.volume = silenceFrom * (1 - silenceClock / SILENCE_FADE);
+            return;
+        }
+        silenceClock = -1;
+        Sound.volume = 0;
+        Sound.Stop();
     }
 
     private void StoryMusic(float dt)

@@ -73,8 +73,9 @@ public partial class PlayerUI : Obj
             if (gauge != null)
                 gauge.gaugeValue = -1;
 
-        // Just above the quick bar, whose slots reach 17 units above the bottom of the screen.
-        transform.Position = new Vector3(-g.hw, 23 - g.hh, Z);
+        // The quick bar's slots reach 17 units above the bottom of the screen; the row of the
+        // template stands above that.
+        transform.Position = new Vector3(-g.hw, 17 - g.hh, Z);
         if (target != null)
         {
             var p = target.transform.Position;

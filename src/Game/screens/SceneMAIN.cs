@@ -80,6 +80,12 @@ public class SceneMAIN : Tavrel.Scene
 
         var rest = new GameObject("timeskip").AddComponent<CtrlTimeSkip>();
         rest.transform.Position = new Vector3(0, 0, 50);
+        // The button's corner is shared with the bag, which sits nearer and takes its own presses:
+        // the face goes in the part above it, so the player can see where resting is.
+        var face = new GameObject("icon");
+        face.Transform.SetParent(rest.transform, false);
+        face.Transform.Position = new Vector3(g.hw - CtrlTimeSkip.WIDTH / 2, CtrlTimeSkip.TOP - 7, 50);
+        face.AddComponent<SpriteRenderer>().Sprite = FrameworkArt.Get("rest");
     }
 
     /// <summary>The items are restored or handed out, and the model put on what the hero wears.</summary>

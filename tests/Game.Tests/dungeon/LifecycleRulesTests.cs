@@ -97,4 +97,18 @@ public class LifecycleRulesTests
         o["blockrate"] = "\"1,2.5,3\"";
         Assert.Equal(new[] { 1f, 2.5f, 3f }, Stage.SaveSection.FromJSON(o).blockrate);
     }
+
+    [Theory]
+    [InlineData(null, 50f)]
+    [InlineData("0", 50f)]
+    [InlineData("-4", 50f)]
+    [InlineData("13", 13f)]
+    [InlineData("72.5", 72.5f)]
+    public void A_saved_map_size_too_small_to_see_reads_as_the_starting_size(string? stored, float expected)
+    {
+        var o = new JSONObject();
+        if (stored != null)
+            o["mapsize"] = stored;
+        Assert.Equal(expected, Stage.SaveSection.FromJSON(o).mapsize);
+    }
 }

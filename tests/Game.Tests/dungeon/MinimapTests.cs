@@ -104,6 +104,23 @@ public class MinimapTests
     }
 
     [Fact]
+    public void The_floor_number_hangs_from_the_top_right_corner_over_a_half_white_pane()
+    {
+        using var r = new Rig();
+        var level = r.map.level!;
+        var box = level.getBounds();
+        Assert.Equal(g.hw - 2, box.Max.X, 2);
+        Assert.Equal(g.hh + 1, box.Max.Y, 2);
+        Assert.Equal(0xFF1A1612u, ((Color32)level.color).ToArgb());
+        // The pane is white drawn at half opacity: a grey the dark number reads on, whatever lies behind.
+        var frame = r.map.image!;
+        var tex = (Texture2D)frame.sprite!.Texture;
+        var centre = tex.GetPixel32(tex.Width / 2, tex.Height / 2).ToArgb();
+        Assert.Equal(0xFFFFFFFFu, centre);
+        Assert.Equal(0.5f, frame.color.A, 2);
+    }
+
+    [Fact]
     public void A_cell_the_stage_reveals_is_painted_and_uploaded()
     {
         using var r = new Rig();

@@ -94,4 +94,55 @@ public class LoadingScreenTests
         if (bMusic)
             Assert.Equal(1f, Sound.volume, 2);
     }
+
+    [Fact]
+    public void The_story_starts_covered_and_the_mask_sinks_240_units_in_three_seconds_then_goes_with_the_text()
+    {
+        using var f = new MainFloorFixture();
+        LoadingScreen.On(SceneMAIN.NAME, 0);
+        f.Steps(1);
+        var curtain = LoadingScreen.a!;
+        var mask = curtain.screen!;
+        Assert.False(mask.bHide);
+        var top = curtain.text!.height / 2 + 25;
+        // Placed there as the curtain started; the slide (80 units a second) has had one frame.
+        Assert.InRange(mask.transform.LocalPosition.Y, top - 1.5f, top);
+        // The mask lies in front of the story, and the status text in front of the mask.
+        Assert.True(mask.transform.Position.Z < curtain.text.transform.Position.Z);
+        Assert.True(curtain.load!.transform.Position.Z < mask.transform.Position.Z);
+        f.Steps(90); // 1.5 s
+        Assert.InRange(mask.transform.LocalPosition.Y, top - 122, top - 118);
+        f.Steps(120);
+        Assert.Equal(top - 240, mask.transform.LocalPosition.Y, 1);
+        Assert.True(f.StepUntil(() => curtain.bPrepare));
+        f.Engine.Input.PressKey(KeyCode.Space);
+        f.Steps(2);
+        Assert.True(mask.bHide);
+        Assert.Equal("", curtain.text.text);
+    }
+
+    [Fact]
+    public void A_tip_shows_no_mask()
+    {
+        using var f = new MainFloorFixture();
+        LoadingScreen.On(SceneMAIN.NAME, -1);
+        f.Steps(1);
+        Assert.True(LoadingScreen.a!.screen!.bHide);
+    }
+
+    [Fact]
+    public void What_plays_fades_out_over_three_tenths_of_a_second_before_everything_stops()
+    {
+        using var f = new MainFloorFixture();
+        var music = Sound.PlayBg("bg1");
+        Assert.NotNull(music);
+        Sound.volume = 1;
+        LoadingScreen.On(-1);
+        f.Steps(1);
+        f.Steps(9); // about 0.15 s: half way down, still playing
+        Assert.InRange(Sound.volume, 0.3f, 0.7f);
+        Assert.True(music!.IsPlaying);
+        f.Steps(12);
+        Assert.False(music.IsPlaying);
+    }
 }

@@ -24,6 +24,73 @@ public class MainFloorTests
     }
 
     [Fact]
+    public void Escape_toggles_the_pause_menu_on_the_floor_and_the_corner_button_and_resume_open_and_close_it()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        f.Steps(5);
+        f.Engine.Input.PressKey(KeyCode.Escape);
+        f.Steps(2);
+        Assert.True(PauseMenu.bShow);
+        Assert.True(f.stage.bHide);
+        f.Engine.Input.PressKey(KeyCode.Escape);
+        f.Steps(2);
+        Assert.False(PauseMenu.bShow);
+        Assert.False(f.stage.bHide);
+        var corner = GameObject.Find("backButton")!.Transform.Position;
+        f.Tap(f.ScreenOfUI(corner.X, corner.Y));
+        f.Steps(1);
+        Assert.True(PauseMenu.bShow);
+        var resume = PauseMenu._instance!.GetChild("resume")!.Transform.Position;
+        f.Tap(f.ScreenOfUI(resume.X, resume.Y));
+        f.Steps(1);
+        Assert.False(PauseMenu.bShow);
+        Assert.False(f.stage.bHide);
+    }
+
+    [Fact]
+    public void The_interface_point_over_a_world_point_is_where_the_heros_camera_draws_it()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        var p = f.hero.position;
+        foreach (var world in new[] { p, p + new Vector3(1, 0, 2), p + new Vector3(-2, 0.5f, 1) })
+        {
+            var ui = f.stage.GetUIPosition(world);
+            var drawn = f.ScreenOf(world);
+            var shown = f.ScreenOfUI(ui.X, ui.Y);
+            Assert.Equal(drawn.X, shown.X, 0.5f);
+            Assert.Equal(drawn.Y, shown.Y, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void The_rest_button_shows_where_it_is_and_holding_its_face_rests_the_hero()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        f.Steps(5);
+        var rest = GameObject.FindObjectOfType<CtrlTimeSkip>()!;
+        var face = rest.GetChild("icon")!;
+        Assert.NotNull(face.GetComponent<SpriteRenderer>()!.Sprite);
+        var p = face.Transform.Position;
+        Assert.True(rest.IsBound(p.X, p.Y));
+        // Held on its face, the press reaches the rest button and not the bag below it.
+        var at = f.ScreenOfUI(p.X, p.Y);
+        f.hero.hp = 3;
+        f.Engine.Input.TouchDown(0, at);
+        f.Steps(30);
+        Assert.True(rest.bPressed);
+        Assert.False(f.stage.bPause);
+        Assert.True(f.hero.hp > 3);
+        Assert.False(ItemManager.a!.bShowEquip);
+        f.Engine.Input.TouchUp(0, at);
+        f.Steps(2);
+        Assert.False(rest.bPressed);
+        Assert.True(f.stage.bPause);
+    }
+
+    [Fact]
     public void The_heros_camera_draws_the_world_and_his_weapon_and_the_interface_camera_draws_neither()
     {
         using var f = new MainFloorFixture();
@@ -146,6 +213,46 @@ public class ResumeAndSafeHouseTests
         Assert.Equal(Kinds(grid3), Kinds(f.stage.tile));
         Assert.Equal(4, f.hero.maxstage);
         Assert.Equal(new[] { 1, 2, 3, 4 }, f.stage._tileset.Select(e => e.level));
+    }
+
+    [Fact]
+    public void What_is_seen_on_a_revisit_and_after_a_reload_is_still_there_when_climbing_back()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N"));
+        (int x, int z) cell;
+        using (var f = new MainFloorFixture(dataFolder: folder))
+        {
+            f.Enter();
+            Change(f, down: true, 2, false);
+            Change(f, down: false, 1, false); // floor 1 again, rebuilt from its stored grid
+            cell = Unseen(f.stage);
+            f.stage.SetSeenTile(new System.Numerics.Vector3(cell.x, 0, cell.z));
+            Change(f, down: true, 2, false);
+            Change(f, down: false, 1, false);
+            Assert.True(f.stage.GetSeenTile(new System.Numerics.Vector3(cell.x, 0, cell.z)), "lost on a revisit");
+            Assert.True(GameSave.SaveGameData());
+        }
+        using (var again = new MainFloorFixture(dataFolder: folder))
+        {
+            again.Enter();
+            Assert.Equal(1, again.stage.stageNum);
+            var next = Unseen(again.stage);
+            again.stage.SetSeenTile(new System.Numerics.Vector3(next.x, 0, next.z));
+            Change(again, down: true, 2, false);
+            Change(again, down: false, 1, false);
+            Assert.True(again.stage.GetSeenTile(new System.Numerics.Vector3(cell.x, 0, cell.z)), "lost in the save");
+            Assert.True(again.stage.GetSeenTile(new System.Numerics.Vector3(next.x, 0, next.z)), "lost after a reload");
+        }
+        Directory.Delete(folder, true);
+    }
+
+    private static (int x, int z) Unseen(Stage s)
+    {
+        for (var x = 0; x < s.XSIZE; x++)
+            for (var z = 0; z < s.YSIZE; z++)
+                if (s.IsOpen(x, z) && !s.GetSeenTile(new System.Numerics.Vector3(x, 0, z)))
+                    return (x, z);
+        throw new InvalidOperationException("every open cell is seen");
     }
 
     private static int[,] Kinds(int[,] grid)

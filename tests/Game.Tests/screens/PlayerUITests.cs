@@ -113,8 +113,23 @@ public class PlayerUITests
         Assert.Equal(ui.mpnum.x + ui.mpnum.width + 10, ui.fp!.x, 2);
         Assert.Equal(ui.fp.x + 5, ui.fpnum!.x, 2);
         Assert.Equal(-g.hw, ui.transform.Position.X);
+        Assert.Equal(17 - g.hh, ui.transform.Position.Y, 3);
         // The row's labels (size 7) stay clear of the quick bar: its 16-unit slots are centred 9 above the bottom.
-        Assert.True(ui.transform.Position.Y - 3.5f >= 9 + 8 - g.hh, $"row at {ui.transform.Position.Y + g.hh} above the bottom");
+        foreach (var label in new[] { ui.lvnum!, ui.hpnum, ui.mpnum, ui.fpnum })
+            Assert.True(label.transform.Position.Y - 3.5f >= 9 + 8 - g.hh, $"{label.GameObject.Name} at {label.transform.Position.Y + g.hh} above the bottom");
+    }
+
+    [Fact]
+    public void The_time_readout_sits_under_the_target_name_without_touching_it()
+    {
+        using var r = new Rig();
+        var ui = r.ui;
+        ui.target!.text = "Cave Spider";
+        ui.timecomp!.text = PlayerUI.TimeText(3f);
+        var name = ui.target.GetComponent<TextMesh>()!.Bounds;
+        var time = ui.timecomp.GetComponent<TextMesh>()!.Bounds;
+        Assert.True(time.Max.Y <= name.Min.Y, $"readout top {time.Max.Y} against name bottom {name.Min.Y}");
+        Assert.True(time.Min.Y > 17 - g.hh + 11, "the readout belongs at the top of the screen");
     }
 
     [Fact]
