@@ -107,9 +107,10 @@ public static class ItemTemplates
             sr.Size = new Vector2(17, 17);
         }
         bar.AddComponent<Quickbar>();
-        // The bag in the corner where loot flies to; it opens and closes both boxes.
-        var bag = Button(root, "btnInventory", "bag", new Vector3(g.hw - 8, 8 - g.hh, -5));
-        bag.AddListener("OnClick", () =>
+        // The bag in the corner where loot flies to; it opens and closes both boxes as soon as it is
+        // pressed, so a quick tap in the middle of play never waits for the release.
+        var bag = Button(root, "invenButton", "bag", new Vector3(g.hw - 8, 8 - g.hh, -5));
+        bag.AddListener("OnPress", () =>
         {
             if (ItemManager.a is { } mgr)
                 mgr.bShowEquip = !mgr.bShowEquip;

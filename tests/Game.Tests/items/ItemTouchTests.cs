@@ -49,6 +49,23 @@ public class ItemTouchTests
     }
 
     [Fact]
+    public void TheBagOpensAndClosesBothBoxesOnThePress()
+    {
+        using var t = new Touch();
+        t.mgr.bShowEquip = false;
+        t.engine.Step();
+        var bag = GameObject.Find("invenButton")!.Transform.Position;
+        t.Down(bag.X, bag.Y);
+        Assert.True(t.mgr.bShowEquip);
+        Assert.True(t.mgr.Inven!.bShowInventory);
+        t.Up(bag.X, bag.Y);
+        Assert.True(t.mgr.bShowEquip);
+        t.Down(bag.X, bag.Y);
+        Assert.False(t.mgr.bShowEquip);
+        Assert.False(t.mgr.Inven.bShowInventory);
+    }
+
+    [Fact]
     public void DraggingAWeaponOntoItsSlotPutsItOn()
     {
         using var t = new Touch();
