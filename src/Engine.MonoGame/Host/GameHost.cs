@@ -18,6 +18,7 @@ public sealed partial class GameHost : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly PointerBridge pointer = new();
     private SdlClickWatch? clicks;
+    private readonly KeyTaps keyTaps = new();
     private readonly WindowSettings settings;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private KeyboardState lastKeys;
@@ -87,6 +88,7 @@ public sealed partial class GameHost : Game
         engine.Screen.FullScreen = graphics.IsFullScreen;
         Audio = AudioOutput.Open(engine, options.Silent);
         clicks = SdlClickWatch.TryInstall(engine.Log.Warning);
+        Window.KeyDown += (_, e) => keyTaps.Heard(e.Key);
         Ready?.Invoke(this);
         lastFrame = clock.Elapsed.TotalSeconds;
     }
