@@ -69,4 +69,32 @@ public class WorldTermTests
         Assert.NotEmpty(names);
         Assert.All(names, r => Assert.Contains(mana, r[lang]));
     }
+
+    /// <summary>
+    /// Where the English tooltip of a status effect is titled with the name of the spell that
+    /// gives it, the other languages title it with that spell's name as well.
+    /// </summary>
+    [Fact]
+    public void A_status_effect_named_after_its_spell_keeps_the_spell_name_in_every_language()
+    {
+        static string Title(string? tooltip) => tooltip!.Split('\n')[0];
+        var matched = 0;
+        foreach (var school in new[] { 0, 1, 2, 3, 99 })
+        {
+            var spells = Read.Grid("skill-data" + school);
+            var names = Read.Grid("res-spell" + school);
+            for (var i = 1; i < spells.Length; i++)
+            {
+                var key = spells[i][6];
+                if (!UsedStrings.StatusEffects.Contains(key)
+                    || !string.Equals(Title(Strings.In(0).ByKey(key)), names[i - 1][0], StringComparison.OrdinalIgnoreCase))
+                    continue;
+                matched++;
+                for (var lang = 1; lang < 3; lang++)
+                    Assert.True(Title(Strings.In(lang).ByKey(key)) == names[i - 1][2 * lang],
+                        $"{key} is titled \"{Title(Strings.In(lang).ByKey(key))}\" but the spell is \"{names[i - 1][2 * lang]}\" in language {lang}");
+            }
+        }
+        Assert.True(matched >= 2, $"only {matched} effects are titled after their spell");
+    }
 }
