@@ -107,6 +107,23 @@ public class WorldMonsterTests
         Assert.All(Enumerable.Range(1, 6), s => Assert.Single(All, r => Int(r[20]) == s));
     }
 
+    /// <summary>
+    /// What a monster looks like tells the player what it is: holy bolts and the slayer
+    /// achievements go by race, so a skeleton that is not undead cannot be turned.
+    /// </summary>
+    [Theory]
+    [InlineData("mon_skeleton", 2)]
+    [InlineData("mon_zombie", 2)]
+    [InlineData("mon_ghost", 2)]
+    [InlineData("mon_goblin", 1)]
+    [InlineData("mon_orc", 3)]
+    public void A_kind_belongs_to_the_race_its_model_shows(string model, int race)
+    {
+        var kinds = All.Where(r => r[2] == model).ToList();
+        Assert.NotEmpty(kinds);
+        Assert.All(kinds, r => Assert.True(Int(r[4]) == race, $"{r[1]} ({model}) has race {r[4]}"));
+    }
+
     [Fact]
     public void Every_kind_has_a_name_in_three_languages()
     {

@@ -70,6 +70,21 @@ public class WorldStringTests
         }
     }
 
+    /// <summary>The distance walked is a float; the run statistics and the rank details show it alike.</summary>
+    [Theory]
+    [InlineData("61", 12, 5)]
+    [InlineData("86", 9, 2)]
+    public void The_distance_walked_shows_one_decimal(string id, int values, int distance)
+    {
+        var args = Enumerable.Range(0, values).Select(i => (object)(i == distance ? 123.456f : 7)).ToArray();
+        for (var lang = 0; lang < 3; lang++)
+        {
+            var text = string.Format(CultureInfo.InvariantCulture, Strings.In(lang).ById(id)!, args);
+            Assert.Contains("123.5", text);
+            Assert.DoesNotContain("123.45", text);
+        }
+    }
+
     [Fact]
     public void Strings_that_are_not_formatted_hold_no_braces()
     {
