@@ -5,7 +5,9 @@ namespace Hollowdeep.Bench;
 /// <summary>
 /// Floors of the largest carving budget in the floor table, one after another in one engine as the
 /// game changes floors: the cost of the steps that share one frame (stairs, stage objects, blocks)
-/// and how many frames of tunnel growth precede them.
+/// and how many frames of tunnel growth precede them. Also what the physics then spends filing the
+/// new colliders, which the next step would do, and the very first floor of the process, built by
+/// code that has not been optimised yet.
 /// </summary>
 public sealed class FloorGenBench : IBenchCase
 {
@@ -23,6 +25,8 @@ public sealed class FloorGenBench : IBenchCase
         var blocks = new List<double>();
         var passes = new List<double>();
         var made = new List<double>();
+        var catchUp = new List<double>();
+        var first = 0.0;
         Stage? stage = null;
         for (var i = 0; i < Warmup + Floors; i++)
         {
@@ -49,10 +53,14 @@ public sealed class FloorGenBench : IBenchCase
                 stage.SetStageObject();
             });
             var built = BenchStats.Time(stage.MakeMapBlock);
+            var filed = BenchStats.Time(engine.Physics.SyncTransforms);
+            if (i == 0)
+                first = grid + built;
             if (i < Warmup)
                 continue;
             oneFrame.Add(grid + built);
             blocks.Add(built);
+            catchUp.Add(filed);
             passes.Add(stage.growthPasses);
             made.Add(stage.GetComponentsInChildren<Block>().Length);
         }
@@ -62,6 +70,9 @@ public sealed class FloorGenBench : IBenchCase
         report.Figure("one-frame-p95", BenchStats.Percentile(oneFrame, 95), "ms");
         report.Figure("one-frame-worst", oneFrame.Max(), "ms");
         report.Figure("blocks-median", BenchStats.Percentile(blocks, 50), "ms");
+        report.Figure("first-floor", first, "ms");
+        report.Figure("physics-catch-up-median", BenchStats.Percentile(catchUp, 50), "ms");
+        report.Figure("physics-catch-up-worst", catchUp.Max(), "ms");
         report.Figure("passes-median", BenchStats.Percentile(passes, 50));
         report.Figure("passes-worst", passes.Max());
     }
