@@ -9,7 +9,15 @@ public partial class Block
     /// </summary>
     public static Block? Make(Vector3 position, Type type)
     {
+        // The new object's components wake only once it stands in its cell with its type: a
+        // collider woken at the stage's origin would be filed there first and refiled later,
+        // with every block of the floor piled into the same few cells of the spatial hash.
         var engine = GameEngine.Current;
+        return engine.BuildSuspended(() => MakeAsleep(engine, position, type));
+    }
+
+    private static Block? MakeAsleep(GameEngine engine, Vector3 position, Type type)
+    {
         var cell = Coordinate(position);
         var existing = GetBlock(cell);
         var stage = Stage.a;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 public partial class Stage
 {
@@ -11,6 +12,7 @@ public partial class Stage
     public readonly List<Vector3> rooms = new();
 
     /// <summary>Dead ends, rooms and their marks, doors around the rooms.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetStageObject()
     {
         rooms.Clear();
@@ -34,43 +36,52 @@ public partial class Stage
 
         var marks = MarkRooms(rooms.Count);
         for (var i = 0; i < rooms.Count; i++)
+            FurnishRoom(i, marks[i]);
+    }
+
+    // The scan is compiled optimised from its first call, and the bodies of its loops are kept out of
+    // it: a long-running loop is otherwise recompiled by the runtime while it runs, in the middle of
+    // the frame, and with these inlined that took 15 to 30 ms.
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void FurnishRoom(int i, int mark)
+    {
+        var c = rooms[i];
+        var cx = Cell(c.X);
+        var cz = Cell(c.Z);
+        switch (mark)
         {
-            var c = rooms[i];
-            var cx = Cell(c.X);
-            var cz = Cell(c.Z);
-            switch (marks[i])
-            {
-                case MARK_KEY:
-                    SetSpecialTile(c, Block.Type.KEY);
-                    break;
-                case MARK_EVENT:
-                    SetEventTile(c);
-                    break;
-                case MARK_SHOP:
-                    if (stageNum % 2 == 0)
-                        SetSpecialTile(c, Block.Type.SHOP);
-                    else
-                        MakeSpecialBlock(cx, cz);
-                    break;
-                default:
+            case MARK_KEY:
+                SetSpecialTile(c, Block.Type.KEY);
+                break;
+            case MARK_EVENT:
+                SetEventTile(c);
+                break;
+            case MARK_SHOP:
+                if (stageNum % 2 == 0)
+                    SetSpecialTile(c, Block.Type.SHOP);
+                else
                     MakeSpecialBlock(cx, cz);
-                    break;
-            }
-            if (marks[i] != MARK_EVENT)
-            {
-                var near = 0;
-                for (var k = 0; k < rooms.Count; k++)
-                    if (k != i && Vector3.Distance(rooms[k], c) < 4)
-                        near++;
-                SetMonsterInRoom(c, near);
-            }
-            DoorsAroundRoom(cx, cz);
+                break;
+            default:
+                MakeSpecialBlock(cx, cz);
+                break;
         }
+        if (mark != MARK_EVENT)
+        {
+            var near = 0;
+            for (var k = 0; k < rooms.Count; k++)
+                if (k != i && Vector3.Distance(rooms[k], c) < 4)
+                    near++;
+            SetMonsterInRoom(c, near);
+        }
+        DoorsAroundRoom(cx, cz);
     }
 
     private bool IsDeadEnd(int x, int z) =>
         KindAt(x - 1, z) + KindAt(x + 1, z) + KindAt(x, z - 1) + KindAt(x, z + 1) < 2;
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void FillDeadEnd(int x, int z)
     {
         if (stageNum >= 2 && TurnnelSize > 70 && Rate(0.65f))

@@ -29,6 +29,22 @@ public class BlockTests
     }
 
     [Theory]
+    [InlineData(Block.Type.WALL, 0f)]
+    [InlineData(Block.Type.FLOOR, -0.5f)]
+    [InlineData(Block.Type.NEXTSTAIR, 0f)]
+    public void AMadeBlockWakesStandingInItsCell(Block.Type type, float centreY)
+    {
+        using var f = new StageFixture();
+        var cell = new Vector3(6, type == Block.Type.FLOOR ? -1 : 0, 9);
+        var b = Block.Make(cell, type)!;
+        // The bounds taken when it woke, and its collider filed there, not at the stage's origin.
+        Assert.Equal(new Vector3(6, centreY, 9), b._bounds.Center);
+        var box = b.GetComponent<BoxCollider>()!;
+        Assert.Contains(box, f.Engine.Physics.OverlapSphere(new Vector3(6, centreY, 9), 0.1f));
+        Assert.DoesNotContain(box, f.Engine.Physics.OverlapSphere(Vector3.Zero, 0.1f));
+    }
+
+    [Theory]
     [InlineData(Block.Type.FLOOR, -1f, -0.5f, 1f, false)]
     [InlineData(Block.Type.WALL, 0f, 0f, 1f, false)]
     [InlineData(Block.Type.DOOR, 0f, 0f, 1f, true)]
