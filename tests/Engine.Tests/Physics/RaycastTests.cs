@@ -193,4 +193,53 @@ public class RaycastTests
         Assert.True(e.Physics.Raycast(new Ray(new Vector3(0, 0, 5), Vector3.UnitZ), out var hit));
         Assert.Same(body, hit.Rigidbody);
     }
+    // A low block whose top is at y = 0 (y from −0.5 to 0, x from 2.75 to 3.25) and rays at y = 0 over it.
+    public static TheoryData<float, float, float, float> GrazingCases => new()
+    {
+        // box yaw, ray start x, direction y (float noise or none), expected distance
+        { 0f, 0f, 0f, 2.75f },
+        { 0f, 0f, 1e-8f, 2.75f },
+        { 0f, 0f, -1e-8f, 2.75f },
+        { 90f, 0f, 0f, 2.75f },
+        { 180f, 0f, 1e-8f, 2.75f },
+        { 270f, 0f, -1e-8f, 2.75f },
+        // Starting on the top face and running along it: touching from the start.
+        { 0f, 3f, 0f, 0f },
+        { 90f, 3f, 1e-8f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(GrazingCases))]
+    public void ARayAlongAFaceTouchesTheBoxWhateverTheNoise(float yaw, float startX, float dirY, float distance)
+    {
+        using var e = TestEngine.Create();
+        var block = Box(new Vector3(3, -0.25f, 0.3f), new Vector3(0.5f, 0.5f, 0.5f), yaw);
+        var ray = new Ray(new Vector3(startX, 0, 0.3f), new Vector3(1, dirY, 0));
+        Assert.True(e.Physics.Raycast(ray, out var hit, 10f));
+        Assert.Same(block, hit.Collider);
+        Assert.Equal(distance, hit.Distance, 4);
+        Assert.Single(e.Physics.RaycastAll(ray, 10f));
+        Assert.True(block.Raycast(ray, out var own, 10f));
+        Assert.Equal(distance, own.Distance, 4);
+        // Just above the face the ray passes over it.
+        Assert.False(e.Physics.Raycast(new Ray(ray.Origin + new Vector3(0, 1e-3f, 0), ray.Direction), out _, 10f));
+    }
+
+    [Fact]
+    public void ARayFromTheSurfaceHitsWhenGoingInNotWhenLeavingAndAnEdgeTouchIsNoHit()
+    {
+        using var e = TestEngine.Create();
+        var block = Box(new Vector3(0, -0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        var top = new Vector3(0.1f, 0f, 0f);
+        Assert.True(e.Physics.Raycast(new Ray(top, -Vector3.UnitY), out var down));
+        Assert.Same(block, down.Collider);
+        Assert.Equal(0f, down.Distance, 5);
+        Near(Vector3.UnitY, down.Normal);
+        Assert.False(e.Physics.Raycast(new Ray(top, Vector3.UnitY), out _));
+        Assert.False(e.Physics.Raycast(new Ray(top, new Vector3(1, 1, 0)), out _));
+        // Through the corner edge at (0.25, 0, z) only: a single point of the box.
+        Assert.False(e.Physics.Raycast(new Ray(new Vector3(-0.75f, 1f, 0f), new Vector3(1, -1, 0)), out _));
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(-0.75f, 0.99f, 0f), new Vector3(1, -1, 0)), out var cut));
+        Assert.Equal(1.4142135f * 0.99f, cut.Distance, 3);
+    }
 }
