@@ -47,8 +47,17 @@ public sealed partial class Transform
         {
             localPosition = parent == null ? pos : parent.InverseTransformPoint(pos);
             localRotation = parent == null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
-            var ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            if (parent == null)
+            {
+                localScale = scale;
+            }
+            else
+            {
+                // What a unit of each local axis becomes in the world under the new parent.
+                var m = Matrix4x4.CreateFromQuaternion(localRotation) * parent.LocalToWorldMatrix;
+                var k = ScaleAlongAxes(m, Quaternion.Normalize(parent.Rotation * localRotation));
+                localScale = new Vector3(Div(scale.X, k.X), Div(scale.Y, k.Y), Div(scale.Z, k.Z));
+            }
         }
         worldDirty = false;
         MarkDirty();

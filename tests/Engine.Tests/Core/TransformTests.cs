@@ -40,6 +40,8 @@ public class TransformTests
     [InlineData(10, 200, 350)]
     [InlineData(89, 10, 0)]
     [InlineData(300, 120, 15)]
+    [InlineData(89.9f, 30, 40)]
+    [InlineData(270.05f, 10, 20)]
     public void EulerAnglesRoundTrip(float x, float y, float z)
     {
         var q = EulerMath.FromEuler(x, y, z);
@@ -79,5 +81,47 @@ public class TransformTests
         Assert.Same(hand, root.Find("Box003/handpos"));
         Assert.Null(root.Find("Box003/nothing"));
         Assert.Throws<InvalidOperationException>(() => root.SetParent(hand));
+    }
+    [Fact]
+    public void WorldScaleFollowsTheChildsOwnAxesUnderAnUnevenParent()
+    {
+        using var e = TestEngine.Create();
+        var parent = new GameObject("p").Transform;
+        parent.LocalScale = new Vector3(2, 1, 1);
+        var child = new GameObject("c").Transform;
+        child.SetParent(parent, false);
+        child.LocalEulerAngles = new Vector3(0, 90, 0);
+        // Turned 90° about y, the child's z runs along the parent's stretched x.
+        Near(new Vector3(1, 1, 2), child.LossyScale);
+        Assert.Equal(child.TransformVector(Vector3.UnitZ).Length(), child.LossyScale.Z, 4);
+        var box = child.GameObject.AddComponent<BoxCollider>();
+        Near(new Vector3(2, 1, 1), box.Bounds.Size);
+
+        // Moved under the parent keeping its world size: a unit cube stays a unit cube.
+        var cube = new GameObject("cube").Transform;
+        cube.EulerAngles = new Vector3(0, 90, 0);
+        cube.SetParent(parent, true);
+        Near(new Vector3(1, 1, 0.5f), cube.LocalScale);
+        Near(Vector3.One, cube.LossyScale);
+        Assert.Equal(1f, cube.TransformVector(Vector3.UnitZ).Length(), 4);
+        Assert.Equal(1f, cube.TransformVector(Vector3.UnitX).Length(), 4);
+    }
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    public void LookingStraightUpOrDownMatchesALookThatAlmostDoes(float dy, float upZ)
+    {
+        using var e = TestEngine.Create();
+        var straight = new GameObject().Transform;
+        straight.LookAt(new Vector3(0, 5 * dy, 0));
+        var almost = new GameObject().Transform;
+        almost.LookAt(new Vector3(0, 5 * dy, 1e-3f));
+
+        Near(new Vector3(0, dy, 0), straight.Forward);
+        Near(Vector3.UnitX, straight.Right);
+        // Up is tipped back (looking up) or forward (looking down), never turned half round.
+        Near(new Vector3(0, 0, -upZ), straight.Up);
+        Near(almost.Right, straight.Right, 1e-3f);
+        Near(almost.Up, straight.Up, 1e-3f);
     }
 }
