@@ -17,6 +17,7 @@ public sealed partial class GameEngine
     {
         MakeCurrent();
         Time.Advance(measuredDelta);
+        InFrame = true;
         Input.BeginFrame();
         var dt = Time.DeltaTime;
 
@@ -24,7 +25,7 @@ public sealed partial class GameEngine
         foreach (var s in systems)
             Guard(() => s.BeforeUpdate(dt));
         RunList(updaters, late: false);
-        routines.Step(this, dt);
+        routines.Step(this, dt, Time.FrameCount);
         foreach (var s in systems)
             Guard(() => s.AfterUpdate(dt));
         RunList(lateUpdaters, late: true);
@@ -36,8 +37,18 @@ public sealed partial class GameEngine
         Compact(updaters);
         Compact(lateUpdaters);
         Input.EndFrame();
+        InFrame = false;
         Time.EndFrame();
     }
+
+    /// <summary>True while <see cref="Step"/> runs a frame.</summary>
+    internal bool InFrame { get; private set; }
+
+    /// <summary>
+    /// The first frame whose routine step may advance something begun now: this frame's when begun
+    /// between frames, else the next, so a wait begun during a frame never counts that frame's time.
+    /// </summary>
+    internal int NextRoutineFrame => InFrame ? Time.FrameCount + 1 : Time.FrameCount;
 
     /// <summary>Runs <paramref name="frames"/> frames of the fixed (or given) length.</summary>
     public void Run(int frames, float measuredDelta = 1f / 60f)
