@@ -23,14 +23,23 @@ public sealed partial class GameEngine
 
         RunPendingStarts();
         foreach (var s in systems)
-            Guard(() => s.BeforeUpdate(dt));
+        {
+            try { s.BeforeUpdate(dt); }
+            catch (Exception e) { Log.Exception(e); }
+        }
         RunList(updaters, late: false);
         routines.Step(this, dt, Time.FrameCount);
         foreach (var s in systems)
-            Guard(() => s.AfterUpdate(dt));
+        {
+            try { s.AfterUpdate(dt); }
+            catch (Exception e) { Log.Exception(e); }
+        }
         RunList(lateUpdaters, late: true);
         foreach (var s in systems)
-            Guard(() => s.EndOfFrame(dt));
+        {
+            try { s.EndOfFrame(dt); }
+            catch (Exception e) { Log.Exception(e); }
+        }
 
         FlushDestroy();
         Scenes.ApplyPending();
@@ -114,10 +123,4 @@ public sealed partial class GameEngine
     }
 
     private static void Compact(List<Component> list) => list.RemoveAll(c => c.IsDestroyed);
-
-    private void Guard(Action a)
-    {
-        try { a(); }
-        catch (Exception e) { Log.Exception(e); }
-    }
 }
