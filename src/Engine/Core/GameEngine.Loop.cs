@@ -42,7 +42,9 @@ public sealed partial class GameEngine
         }
 
         FlushDestroy();
-        Scenes.ApplyPending();
+        // A scene whose builder fails is logged; what it built stays and the game goes on.
+        try { Scenes.ApplyPending(); }
+        catch (Exception e) { Log.Exception(e); }
         Compact(updaters);
         Compact(lateUpdaters);
         Input.EndFrame();

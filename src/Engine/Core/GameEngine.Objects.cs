@@ -83,18 +83,17 @@ public sealed partial class GameEngine
     public T BuildSuspended<T>(Func<T> build)
     {
         awakeSuspended++;
-        T result;
         try
         {
-            result = build();
+            return build();
         }
         finally
         {
             awakeSuspended--;
+            // What was built before a failure is in the tree all the same, so it wakes too.
+            if (awakeSuspended == 0)
+                FlushAwake();
         }
-        if (awakeSuspended == 0)
-            FlushAwake();
-        return result;
     }
 
     private void FlushAwake()

@@ -225,4 +225,23 @@ public class LifecycleTests
         Assert.Null(curtain.Transform.Parent);
         Assert.Equal(new Vector3(1, 2, 3), curtain.Transform.Position);
     }
+    [Fact]
+    public void ASceneWhoseBuilderFailsIsLoggedAndTheFramesGoOn()
+    {
+        using var e = TestEngine.Create();
+        var log = Fresh();
+        e.Scenes.Register("broken", _ =>
+        {
+            new GameObject("made").AddComponent<Recorder>().Id = "made";
+            throw new InvalidOperationException("Unable Stair!");
+        });
+        e.Scenes.Load("broken");
+        e.Step();
+        Assert.True(e.Log.Contains("Unable Stair!"));
+        Assert.Equal("broken", e.Scenes.ActiveScene);
+        // What the builder made before it failed wakes and runs as any object does.
+        e.Step();
+        Assert.Equal(new[] { "made:awake", "made:enable", "made:start@1", "made:update@1", "made:late@1" }, log);
+        Assert.Equal(2, e.Time.FrameCount);
+    }
 }
