@@ -17,6 +17,11 @@ public sealed partial class Transform
                 throw new InvalidOperationException("An object cannot become a child of itself or of its children.");
         if (newParent != null && newParent.GameObject.Engine != GameObject.Engine)
             throw new InvalidOperationException("Objects of two engines cannot be joined.");
+        // Under a destroyed parent the object would live on out of the tree, never found or destroyed.
+        if (newParent != null && newParent.GameObject.IsDestroyed)
+            throw new InvalidOperationException($"'{newParent.GameObject.Name}' is destroyed; nothing can be put under it.");
+        if (GameObject.IsDestroyed)
+            throw new InvalidOperationException($"'{GameObject.Name}' is destroyed and cannot be moved.");
 
         Vector3 pos = default, scale = default;
         Quaternion rot = default;

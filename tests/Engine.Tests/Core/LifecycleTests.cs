@@ -244,4 +244,25 @@ public class LifecycleTests
         Assert.Equal(new[] { "made:awake", "made:enable", "made:start@1", "made:update@1", "made:late@1" }, log);
         Assert.Equal(2, e.Time.FrameCount);
     }
+    [Fact]
+    public void NothingCanBePutUnderADestroyedObject()
+    {
+        using var e = TestEngine.Create();
+        var gone = new GameObject("gone");
+        GameObject.DestroyImmediate(gone);
+        var orphan = new GameObject("orphan");
+        Assert.Throws<InvalidOperationException>(() => orphan.Transform.SetParent(gone.Transform));
+        // It stays where it was, a root the engine still knows.
+        Assert.Null(orphan.Transform.Parent);
+        Assert.Same(orphan, GameObject.Find("orphan"));
+        Assert.Throws<InvalidOperationException>(() => gone.Transform.SetParent(orphan.Transform));
+        Assert.Equal(0, orphan.Transform.ChildCount);
+
+        // Destroyed at the end of the frame: until then it is an ordinary parent.
+        var later = new GameObject("later");
+        GameObject.Destroy(later);
+        orphan.Transform.SetParent(later.Transform);
+        e.Step();
+        Assert.True(orphan.IsDestroyed);
+    }
 }
