@@ -45,6 +45,20 @@ public class FrameAllocationTests
         var body = Walker(new Vector3(2, 0, 0));
         body.GameObject.AddComponent<Drive>().Velocity = new Vector3(0, 0, 0.5f);
         body.GameObject.GetComponent<Drive>()!.Positions.Capacity = 1000;
+        // A walking model: a looping clip that turns a child, with a transition tried every frame.
+        var walk = new AnimationClip("Walk", 1f, loop: true);
+        var swing = walk.GetCurve("arm", AnimationProperty.LocalEulerAngles);
+        swing.AddKey(0f, new Vector4(0, 0, 0, 0));
+        swing.AddKey(0.5f, new Vector4(0, 90, 0, 0));
+        swing.AddKey(1f, new Vector4(0, 0, 0, 0));
+        var controller = new AnimatorController("walker");
+        var layer = controller.AddLayer("Base");
+        layer.AddState("Walk", walk);
+        layer.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
+        layer.AddTransition("Walk", "Idle").When("bIdle", true);
+        var model = new GameObject("model");
+        new GameObject("arm").Transform.SetParent(model.Transform, false);
+        model.AddComponent<Animator>().Controller = controller;
         e.Input.TouchDown(0, new Vector2(10, 10));
         e.Run(100);
 
@@ -53,5 +67,6 @@ public class FrameAllocationTests
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 200.0;
         Assert.True(perFrame < 16, $"{perFrame} bytes a frame");
         Assert.True(busy.Seen > 200 * 3);
+        Assert.Equal("Walk", model.GetComponent<Animator>()!.GetCurrentStateName(0));
     }
 }
