@@ -35,7 +35,7 @@ internal static class ShapeCast
             if (!SweepBox(o, d, shape, radius, out t))
                 return CastResult.Miss;
         }
-        else if (!RayCapsule(o, d, shape.P0, shape.P1, shape.Radius + radius, out t))
+        else if (!RayCapsule(o, d, shape.P0, shape.P1, shape.Radius + radius, out t, radius <= 0f ? 4f * Skin : 0f))
         {
             return CastResult.Miss;
         }
@@ -246,12 +246,16 @@ internal static class ShapeCast
         return found;
     }
 
-    /// <summary>Entry of a ray starting outside a capsule: the nearer of its side and its two end spheres.</summary>
-    public static bool RayCapsule(Vector3 o, Vector3 d, Vector3 a, Vector3 b, float r, out float t)
+    /// <summary>
+    /// Entry of a ray starting outside a capsule: the nearer of its side and its two end spheres.
+    /// A ray must run through it for more than <paramref name="minChord"/>; rays pass 4 × <see cref="Skin"/>,
+    /// so a ray that only grazes the round surface at one point is no hit, as with a box's edge.
+    /// </summary>
+    public static bool RayCapsule(Vector3 o, Vector3 d, Vector3 a, Vector3 b, float r, out float t, float minChord = 0f)
     {
         t = float.MaxValue;
-        var found = RaySphere(o, d, a, r, ref t);
-        found |= RaySphere(o, d, b, r, ref t);
+        var found = RaySphere(o, d, a, r, ref t, minChord);
+        found |= RaySphere(o, d, b, r, ref t, minChord);
         var ab = b - a;
         var len = ab.Length();
         if (len < 1e-9f)
@@ -266,7 +270,7 @@ internal static class ShapeCast
         var qb = Vector3.Dot(mp, dp);
         var qc = mp.LengthSquared() - r * r;
         var disc = qb * qb - qa * qc;
-        if (disc < 0f)
+        if (disc < 0f || (minChord > 0f && 2f * MathF.Sqrt(disc) <= minChord * qa))
             return found;
         var ts = (-qb - MathF.Sqrt(disc)) / qa;
         if (ts < 0f || ts >= t)
@@ -278,7 +282,7 @@ internal static class ShapeCast
         return true;
     }
 
-    private static bool RaySphere(Vector3 o, Vector3 d, Vector3 c, float r, ref float t)
+    private static bool RaySphere(Vector3 o, Vector3 d, Vector3 c, float r, ref float t, float minChord)
     {
         var m = o - c;
         var b = Vector3.Dot(m, d);
@@ -286,7 +290,7 @@ internal static class ShapeCast
         if (cc > 0f && b > 0f)
             return false;
         var disc = b * b - cc;
-        if (disc < 0f)
+        if (disc < 0f || (minChord > 0f && 2f * MathF.Sqrt(disc) <= minChord))
             return false;
         var ts = -b - MathF.Sqrt(disc);
         if (ts < 0f || ts >= t)

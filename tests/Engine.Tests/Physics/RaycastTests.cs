@@ -242,4 +242,22 @@ public class RaycastTests
         Assert.True(e.Physics.Raycast(new Ray(new Vector3(-0.75f, 0.99f, 0f), new Vector3(1, -1, 0)), out var cut));
         Assert.Equal(1.4142135f * 0.99f, cut.Distance, 3);
     }
+    [Theory]
+    [InlineData("sphere", 0.5f, false)]
+    [InlineData("sphere", 0.49f, true)]
+    [InlineData("capsule", 0.5f, false)]
+    [InlineData("capsule", 0.49f, true)]
+    public void ARayThatOnlyGrazesARoundSurfaceAtOnePointIsNoHit(string kind, float x, bool hits)
+    {
+        using var e = TestEngine.Create();
+        var target = kind == "sphere" ? (Collider)Sphere(new Vector3(0, 0, 5), 0.5f) : Capsule(new Vector3(0, 0, 5), 0.5f, 3f);
+        var ray = new Ray(new Vector3(x, 0, 0), Vector3.UnitZ);
+        Assert.Equal(hits, e.Physics.Raycast(ray, out var hit));
+        Assert.Equal(hits, target.Raycast(ray, out _));
+        Assert.Equal(hits ? 1 : 0, e.Physics.RaycastAll(ray).Length);
+        if (hits)
+            Assert.Equal(5f - MathF.Sqrt(0.25f - x * x), hit.Distance, 4);
+        // A sphere of the smallest size swept along the same line does touch it.
+        Assert.Single(e.Physics.SphereCastAll(ray, 0.01f));
+    }
 }
