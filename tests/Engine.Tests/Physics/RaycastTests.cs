@@ -260,4 +260,28 @@ public class RaycastTests
         // A sphere of the smallest size swept along the same line does touch it.
         Assert.Single(e.Physics.SphereCastAll(ray, 0.01f));
     }
+    // A wall cube on its cell: its faces lie on the boundaries between cells of the world's grid.
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.3f, -0.5f)]
+    [InlineData(0.3f, 0.5f)]
+    public void TheWorldSeesARayAlongAFaceOnACellBoundaryAsTheColliderDoes(float x, float y)
+    {
+        using var e = TestEngine.Create();
+        var wall = Box(new Vector3(0, 0, 5), Vector3.One, name: "wall");
+        Box(new Vector3(6, 2, 9), Vector3.One, name: "far");
+        e.Step();
+        var ray = new Ray(new Vector3(x, y, 0), Vector3.UnitZ);
+        Assert.True(wall.Raycast(ray, out var own, 20f));
+        Assert.True(e.Physics.Raycast(ray, out var hit, 20f));
+        Assert.Same(wall, hit.Collider);
+        Assert.Equal(own.Distance, hit.Distance, 5);
+        Assert.Equal(4.5f, hit.Distance, 5);
+        Assert.Single(e.Physics.RaycastAll(ray, 20f));
+        // Coming back the other way, from beyond the wall.
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(x, y, 10), -Vector3.UnitZ), out var back, 20f));
+        Assert.Equal(4.5f, back.Distance, 5);
+    }
 }
