@@ -149,7 +149,19 @@ public sealed partial class Transform : Component
     }
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, WorldToLocalMatrix);
+    /// <summary>
+    /// A world point in this transform's space. Under a scale of 0 on some axis every local value
+    /// there lands on the same world point; that axis then keeps the unscaled offset, not a NaN.
+    /// </summary>
+    public Vector3 InverseTransformPoint(Vector3 p)
+    {
+        var m = LocalToWorldMatrix;
+        if (Matrix4x4.Invert(m, out var inv))
+            return Vector3.Transform(p, inv);
+        var offset = Vector3.Transform(p - m.Translation, Quaternion.Inverse(Rotation));
+        var s = LossyScale;
+        return new Vector3(Div(offset.X, s.X), Div(offset.Y, s.Y), Div(offset.Z, s.Z));
+    }
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(Rotation));
 

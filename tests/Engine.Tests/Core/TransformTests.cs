@@ -124,4 +124,28 @@ public class TransformTests
         Near(almost.Right, straight.Right, 1e-3f);
         Near(almost.Up, straight.Up, 1e-3f);
     }
+    [Fact]
+    public void AParentShrunkToNothingLeavesItsChildrenFinite()
+    {
+        using var e = TestEngine.Create();
+        // A popup that pops in from scale 0.
+        var popup = new GameObject("popup").Transform;
+        popup.Position = new Vector3(10, 0, 0);
+        popup.LocalScale = Vector3.Zero;
+        var label = new GameObject("label").Transform;
+        label.Position = new Vector3(12, 1, 0);
+        label.SetParent(popup, true);
+        var icon = new GameObject("icon").Transform;
+        icon.SetParent(popup, false);
+        icon.Position = new Vector3(11, 0, 3);
+        foreach (var t in new[] { label, icon })
+        {
+            Assert.True(float.IsFinite(t.LocalPosition.X + t.LocalPosition.Y + t.LocalPosition.Z), t.Name);
+            Near(new Vector3(10, 0, 0), t.Position);
+        }
+
+        popup.LocalScale = Vector3.One;
+        Near(new Vector3(12, 1, 0), label.Position);
+        Near(new Vector3(11, 0, 3), icon.Position);
+    }
 }
