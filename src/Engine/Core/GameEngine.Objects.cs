@@ -78,7 +78,8 @@ public sealed partial class GameEngine
 
     /// <summary>
     /// Builds a whole hierarchy before any of its components wakes, as an instantiated template does:
-    /// Awake runs once the builder returns, parents before children.
+    /// Awake runs once the builder returns, in the order the components were added (so parents first
+    /// when the builder makes them first).
     /// </summary>
     public T BuildSuspended<T>(Func<T> build)
     {
