@@ -76,7 +76,8 @@ internal static class ShapeCast
     /// <summary>
     /// A ray against a closed box, its faces <see cref="Skin"/> thick. It hits when it runs through the
     /// box or along a face; touching only an edge or a corner, or leaving from a point of the surface,
-    /// covers no length and is no hit. The distance is exact where the ray goes in through a face.
+    /// covers no length and is no hit (a flat box, with nothing to run through, is hit where it is met).
+    /// The distance is exact where the ray goes in through a face.
     /// </summary>
     public static bool RayBoxTouching(Vector3 o, Vector3 d, in WorldShape box, out float t, out Vector3 normal)
     {
@@ -111,7 +112,9 @@ internal static class ShapeCast
             exit = MathF.Min(exit, (-near * g - oi) * inv);
         }
         t = MathF.Max(enter, 0f);
-        if (exit - t <= 4f * Skin)
+        // A box as thin as its skin (a flat panel) has no inside to run through: meeting it is enough.
+        var thin = MathF.Min(e.X, MathF.Min(e.Y, e.Z)) < Skin;
+        if (thin ? exit < t : exit - t <= 4f * Skin)
         {
             normal = default;
             return false;

@@ -284,4 +284,18 @@ public class RaycastTests
         Assert.True(e.Physics.Raycast(new Ray(new Vector3(x, y, 10), -Vector3.UnitZ), out var back, 20f));
         Assert.Equal(4.5f, back.Distance, 5);
     }
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1e-6f)]
+    public void AFlatPanelIsHitWhereARayCrossesIt(float thickness)
+    {
+        using var e = TestEngine.Create();
+        var panel = Box(new Vector3(0, 0, 5), new Vector3(2, 2, thickness), name: "panel");
+        Assert.True(e.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
+        Assert.Same(panel, hit.Collider);
+        Assert.Equal(5f, hit.Distance, 4);
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(0.5f, 0.3f, 9f), new Vector3(0, 0, -1)), out var back));
+        Assert.Equal(4f, back.Distance, 4);
+        Assert.False(e.Physics.Raycast(new Ray(new Vector3(1.5f, 0, 0), Vector3.UnitZ), out _));
+    }
 }
