@@ -34,6 +34,13 @@ public sealed partial class GameEngine
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!roots.Remove(go))
+            return;
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
     internal void Retag(GameObject go, string oldTag, string newTag)
     {
         if (byTag.TryGetValue(oldTag, out var list))

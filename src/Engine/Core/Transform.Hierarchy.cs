@@ -81,7 +81,10 @@ public sealed partial class Transform
     public void SetSiblingIndex(int index)
     {
         if (parent == null)
+        {
+            GameObject.Engine.MoveRoot(GameObject, index);
             return;
+        }
         parent.children.Remove(this);
         index = Math.Clamp(index, 0, parent.children.Count);
         parent.children.Insert(index, this);

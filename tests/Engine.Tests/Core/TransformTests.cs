@@ -148,4 +148,23 @@ public class TransformTests
         Near(new Vector3(12, 1, 0), label.Position);
         Near(new Vector3(11, 0, 3), icon.Position);
     }
+    [Fact]
+    public void SiblingOrderCanBeChangedForChildrenAndTopObjectsAlike()
+    {
+        using var e = TestEngine.Create();
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        var c = new GameObject("c").Transform;
+        a.SetAsLastSibling();
+        Assert.Equal(new[] { "b", "c", "a" }, e.RootObjects.Select(g => g.Name));
+        Assert.Equal(2, a.GetSiblingIndex());
+        c.SetAsFirstSibling();
+        Assert.Equal(new[] { "c", "b", "a" }, e.RootObjects.Select(g => g.Name));
+
+        b.SetParent(a);
+        c.SetParent(a);
+        b.SetAsLastSibling();
+        Assert.Equal(new[] { c, b }, a.Children);
+        Assert.Equal(1, b.GetSiblingIndex());
+    }
 }
