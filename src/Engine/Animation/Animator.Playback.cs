@@ -58,8 +58,11 @@ public sealed partial class Animator
     {
         var current = run.State!;
         var normalized = (float)(run.Time / current.Length);
-        foreach (var t in layer.Transitions)
+        // By index: a foreach over the read-only list would box its enumerator in every frame.
+        var transitions = layer.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From != null && t.From != current.Name)
                 continue;
             if (t.From == null && t.To == current.Name && !t.CanTransitionToSelf)
@@ -80,9 +83,9 @@ public sealed partial class Animator
         var length = (double)clip.Length;
         if (!clip.Loop || length <= 0)
         {
-            foreach (var e in events)
-                if (Within(e.Time, from, to, includeFrom))
-                    dueEvents.Add((clip, e));
+            for (var i = 0; i < events.Count; i++)
+                if (Within(events[i].Time, from, to, includeFrom))
+                    dueEvents.Add((clip, events[i]));
             return;
         }
         var first = Math.Floor(from / length);
@@ -90,9 +93,12 @@ public sealed partial class Animator
         for (var pass = first; pass <= last; pass++)
         {
             var start = pass * length;
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
                 if (e.Time >= 0 && e.Time <= length && Within(start + e.Time, from, to, includeFrom))
                     dueEvents.Add((clip, e));
+            }
         }
     }
 
@@ -109,8 +115,10 @@ public sealed partial class Animator
             if (clip == null || run.Weight <= 0)
                 continue;
             var time = ClipTime(clip, run.Time);
-            foreach (var curve in clip.Curves)
+            var curves = clip.Curves;
+            for (var c = 0; c < curves.Count; c++)
             {
+                var curve = curves[c];
                 if (curve.Keys.Count == 0)
                     continue;
                 var v = curve.Evaluate(time);

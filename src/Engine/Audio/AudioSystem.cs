@@ -72,6 +72,9 @@ public sealed class AudioSystem : EngineSystem
         source.DestroyWhenFinished = true;
         source.DestroysObject = host == null;
         source.Play();
+        // On an inactive host it cannot play, and a source that never plays would never go.
+        if (!source.IsPlaying)
+            GameObject.Destroy(source);
         return source;
     }
 

@@ -58,7 +58,7 @@ public abstract partial class Component
 
     internal void HandleActivated()
     {
-        if (IsDestroyed)
+        if (IsDestroyed || owner == null || !owner.ActiveInHierarchy)
             return;
         if (!Awoken)
         {

@@ -16,11 +16,15 @@ public sealed class Coroutine
     internal Coroutine(Component owner, IEnumerator routine)
     {
         Owner = owner;
+        FirstFrame = owner.Engine.NextRoutineFrame;
         stack.Push(routine);
     }
 
     public Component Owner { get; }
     public bool IsDone { get; private set; }
+
+    /// <summary>The first frame whose routine step resumes it.</summary>
+    internal int FirstFrame { get; }
 
     public void Stop() => IsDone = true;
 

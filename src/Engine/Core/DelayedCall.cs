@@ -8,6 +8,7 @@ internal sealed class DelayedCall
     public DelayedCall(Component owner, string name, MethodInfo method, float delay, float repeat)
     {
         Owner = owner;
+        FirstFrame = owner.Engine.NextRoutineFrame;
         Name = name;
         Method = method;
         Left = delay;
@@ -20,4 +21,7 @@ internal sealed class DelayedCall
     public float Left { get; set; }
     public float Repeat { get; }
     public bool Cancelled { get; set; }
+
+    /// <summary>The first frame whose time counts toward the delay.</summary>
+    public int FirstFrame { get; }
 }

@@ -29,7 +29,10 @@ public sealed class EngineTime
     public float SmoothDeltaTime { get; private set; }
 
     /// <summary>Seconds of frame time since the engine started.</summary>
-    public float TimeSinceStart { get; private set; }
+    public float TimeSinceStart => (float)sinceStart;
+
+    // Summed in double: a float total stops taking small frames exactly after a few hours.
+    private double sinceStart;
 
     /// <summary>Frames completed since the engine started.</summary>
     public int FrameCount { get; private set; }
@@ -52,7 +55,7 @@ public sealed class EngineTime
         if (dt > MaximumDeltaTime)
             dt = MaximumDeltaTime;
         DeltaTime = dt;
-        TimeSinceStart += dt;
+        sinceStart += dt;
         recent[recentNext] = dt;
         recentNext = (recentNext + 1) % SmoothFrames;
         if (recentCount < SmoothFrames)

@@ -28,9 +28,10 @@ public static class EulerMath
         var m00 = 1 - 2 * (y * y + z * z);
         var m20 = 2 * (x * z - w * y);
 
-        var sp = Math.Clamp(-m12, -1f, 1f);
-        float pitch = MathF.Asin(sp), yaw, roll;
-        if (MathF.Abs(sp) < 0.99999f)
+        // Pitch from both its sine and cosine: asin alone loses degrees near ±90°.
+        var cp = MathF.Sqrt(m10 * m10 + m11 * m11);
+        float pitch = MathF.Atan2(-m12, cp), yaw, roll;
+        if (cp > 1e-6f)
         {
             yaw = MathF.Atan2(m02, m22);
             roll = MathF.Atan2(m10, m11);
@@ -62,8 +63,9 @@ public static class EulerMath
         var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-12f)
         {
-            // Looking straight along the up axis: any right vector perpendicular to it will do.
-            r = Vector3.Cross(MathF.Abs(f.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX, f);
+            // Looking straight along the up axis: tip forward over to it the shortest way, which is
+            // where a look that comes close to straight up (or down) from in front ends up.
+            return FromTo(Vector3.UnitZ, f);
         }
         r = Vector3.Normalize(r);
         var u = Vector3.Cross(f, r);
@@ -73,6 +75,23 @@ public static class EulerMath
             f.X, f.Y, f.Z, 0,
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    /// <summary>The shortest turn that takes direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
+    public static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        var a = Vector3.Normalize(from);
+        var b = Vector3.Normalize(to);
+        var dot = Vector3.Dot(a, b);
+        if (dot < -0.999999f)
+        {
+            var axis = Vector3.Cross(a, Vector3.UnitY);
+            if (axis.LengthSquared() < 1e-6f)
+                axis = Vector3.Cross(a, Vector3.UnitX);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var c = Vector3.Cross(a, b);
+        return Quaternion.Normalize(new Quaternion(c, 1f + dot));
     }
 
     /// <summary>Angle between two rotations in degrees.</summary>

@@ -17,27 +17,49 @@ public sealed partial class GameEngine
     {
         MakeCurrent();
         Time.Advance(measuredDelta);
+        InFrame = true;
         Input.BeginFrame();
         var dt = Time.DeltaTime;
 
         RunPendingStarts();
         foreach (var s in systems)
-            Guard(() => s.BeforeUpdate(dt));
+        {
+            try { s.BeforeUpdate(dt); }
+            catch (Exception e) { Log.Exception(e); }
+        }
         RunList(updaters, late: false);
-        routines.Step(this, dt);
+        routines.Step(this, dt, Time.FrameCount);
         foreach (var s in systems)
-            Guard(() => s.AfterUpdate(dt));
+        {
+            try { s.AfterUpdate(dt); }
+            catch (Exception e) { Log.Exception(e); }
+        }
         RunList(lateUpdaters, late: true);
         foreach (var s in systems)
-            Guard(() => s.EndOfFrame(dt));
+        {
+            try { s.EndOfFrame(dt); }
+            catch (Exception e) { Log.Exception(e); }
+        }
 
         FlushDestroy();
-        Scenes.ApplyPending();
+        // A scene whose builder fails is logged; what it built stays and the game goes on.
+        try { Scenes.ApplyPending(); }
+        catch (Exception e) { Log.Exception(e); }
         Compact(updaters);
         Compact(lateUpdaters);
         Input.EndFrame();
+        InFrame = false;
         Time.EndFrame();
     }
+
+    /// <summary>True while <see cref="Step"/> runs a frame.</summary>
+    internal bool InFrame { get; private set; }
+
+    /// <summary>
+    /// The first frame whose routine step may advance something begun now: this frame's when begun
+    /// between frames, else the next, so a wait begun during a frame never counts that frame's time.
+    /// </summary>
+    internal int NextRoutineFrame => InFrame ? Time.FrameCount + 1 : Time.FrameCount;
 
     /// <summary>Runs <paramref name="frames"/> frames of the fixed (or given) length.</summary>
     public void Run(int frames, float measuredDelta = 1f / 60f)
@@ -103,10 +125,4 @@ public sealed partial class GameEngine
     }
 
     private static void Compact(List<Component> list) => list.RemoveAll(c => c.IsDestroyed);
-
-    private void Guard(Action a)
-    {
-        try { a(); }
-        catch (Exception e) { Log.Exception(e); }
-    }
 }

@@ -34,6 +34,13 @@ public sealed partial class GameEngine
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!roots.Remove(go))
+            return;
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
     internal void Retag(GameObject go, string oldTag, string newTag)
     {
         if (byTag.TryGetValue(oldTag, out var list))
@@ -78,23 +85,23 @@ public sealed partial class GameEngine
 
     /// <summary>
     /// Builds a whole hierarchy before any of its components wakes, as an instantiated template does:
-    /// Awake runs once the builder returns, parents before children.
+    /// Awake runs once the builder returns, in the order the components were added (so parents first
+    /// when the builder makes them first).
     /// </summary>
     public T BuildSuspended<T>(Func<T> build)
     {
         awakeSuspended++;
-        T result;
         try
         {
-            result = build();
+            return build();
         }
         finally
         {
             awakeSuspended--;
+            // What was built before a failure is in the tree all the same, so it wakes too.
+            if (awakeSuspended == 0)
+                FlushAwake();
         }
-        if (awakeSuspended == 0)
-            FlushAwake();
-        return result;
     }
 
     private void FlushAwake()

@@ -76,18 +76,26 @@ public sealed partial class GameObject
         if (now == ActiveInHierarchy)
             return;
         ActiveInHierarchy = now;
-        if (now)
+        // A hook may switch this object back, or destroy or move a child; the inner change then
+        // has done the whole job, and the children are walked from a copy so none is skipped.
+        foreach (var c in components.ToArray())
         {
-            foreach (var c in components.ToArray())
+            if (ActiveInHierarchy != now)
+                return;
+            if (now)
                 c.HandleActivated();
-        }
-        else
-        {
-            foreach (var c in components.ToArray())
+            else
                 c.HandleDeactivated();
         }
-        for (var i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).GameObject.RefreshActive();
+        if (Transform.ChildCount == 0)
+            return;
+        foreach (var child in Transform.Children.ToArray())
+        {
+            if (ActiveInHierarchy != now)
+                return;
+            if (child.Parent == Transform)
+                child.GameObject.RefreshActive();
+        }
     }
 
     public T AddComponent<T>() where T : Component, new()

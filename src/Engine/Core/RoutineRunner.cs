@@ -39,13 +39,13 @@ internal sealed class RoutineRunner
         return false;
     }
 
-    public void Step(GameEngine engine, float dt)
+    public void Step(GameEngine engine, float dt, int frame)
     {
         var count = routines.Count;
         for (var i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.IsDone)
+            if (r.IsDone || r.FirstFrame > frame)
                 continue;
             var owner = r.Owner;
             if (owner.IsDestroyed || !owner.IsActiveAndEnabled)
@@ -69,7 +69,7 @@ internal sealed class RoutineRunner
         for (var i = 0; i < count; i++)
         {
             var c = calls[i];
-            if (c.Cancelled)
+            if (c.Cancelled || c.FirstFrame > frame)
                 continue;
             if (c.Owner.IsDestroyed)
             {

@@ -17,6 +17,11 @@ public sealed partial class Transform
                 throw new InvalidOperationException("An object cannot become a child of itself or of its children.");
         if (newParent != null && newParent.GameObject.Engine != GameObject.Engine)
             throw new InvalidOperationException("Objects of two engines cannot be joined.");
+        // Under a destroyed parent the object would live on out of the tree, never found or destroyed.
+        if (newParent != null && newParent.GameObject.IsDestroyed)
+            throw new InvalidOperationException($"'{newParent.GameObject.Name}' is destroyed; nothing can be put under it.");
+        if (GameObject.IsDestroyed)
+            throw new InvalidOperationException($"'{GameObject.Name}' is destroyed and cannot be moved.");
 
         Vector3 pos = default, scale = default;
         Quaternion rot = default;
@@ -47,8 +52,17 @@ public sealed partial class Transform
         {
             localPosition = parent == null ? pos : parent.InverseTransformPoint(pos);
             localRotation = parent == null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
-            var ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            if (parent == null)
+            {
+                localScale = scale;
+            }
+            else
+            {
+                // What a unit of each local axis becomes in the world under the new parent.
+                var m = Matrix4x4.CreateFromQuaternion(localRotation) * parent.LocalToWorldMatrix;
+                var k = ScaleAlongAxes(m, Quaternion.Normalize(parent.Rotation * localRotation));
+                localScale = new Vector3(Div(scale.X, k.X), Div(scale.Y, k.Y), Div(scale.Z, k.Z));
+            }
         }
         worldDirty = false;
         MarkDirty();
@@ -67,7 +81,10 @@ public sealed partial class Transform
     public void SetSiblingIndex(int index)
     {
         if (parent == null)
+        {
+            GameObject.Engine.MoveRoot(GameObject, index);
             return;
+        }
         parent.children.Remove(this);
         index = Math.Clamp(index, 0, parent.children.Count);
         parent.children.Insert(index, this);

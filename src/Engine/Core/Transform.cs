@@ -96,7 +96,10 @@ public sealed partial class Transform : Component
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
-    /// <summary>World scale, ignoring the skew a rotated parent with uneven scale would give.</summary>
+    /// <summary>
+    /// World scale along the object's own turned axes (a parent's x scale reaches a child turned 90°
+    /// about y along the child's z), ignoring the skew a rotated parent with uneven scale would give.
+    /// </summary>
     public Vector3 LossyScale
     {
         get
@@ -146,7 +149,19 @@ public sealed partial class Transform : Component
     }
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, WorldToLocalMatrix);
+    /// <summary>
+    /// A world point in this transform's space. Under a scale of 0 on some axis every local value
+    /// there lands on the same world point; that axis then keeps the unscaled offset, not a NaN.
+    /// </summary>
+    public Vector3 InverseTransformPoint(Vector3 p)
+    {
+        var m = LocalToWorldMatrix;
+        if (Matrix4x4.Invert(m, out var inv))
+            return Vector3.Transform(p, inv);
+        var offset = Vector3.Transform(p - m.Translation, Quaternion.Inverse(Rotation));
+        var s = LossyScale;
+        return new Vector3(Div(offset.X, s.X), Div(offset.Y, s.Y), Div(offset.Z, s.Z));
+    }
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(Rotation));
 
@@ -188,6 +203,12 @@ public sealed partial class Transform : Component
             c.MarkDirty();
     }
 
+    /// <summary>How far each local axis reaches in the world, measured along that axis turned by the rotation.</summary>
+    internal static Vector3 ScaleAlongAxes(in Matrix4x4 m, Quaternion rotation) => new(
+        Vector3.Dot(new Vector3(m.M11, m.M12, m.M13), Vector3.Transform(Vector3.UnitX, rotation)),
+        Vector3.Dot(new Vector3(m.M21, m.M22, m.M23), Vector3.Transform(Vector3.UnitY, rotation)),
+        Vector3.Dot(new Vector3(m.M31, m.M32, m.M33), Vector3.Transform(Vector3.UnitZ, rotation)));
+
     private void Refresh()
     {
         if (!worldDirty)
@@ -204,7 +225,7 @@ public sealed partial class Transform : Component
         {
             localToWorld = local * parent.LocalToWorldMatrix;
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
-            worldScale = parent.worldScale * localScale;
+            worldScale = ScaleAlongAxes(localToWorld, worldRotation);
         }
         worldDirty = false;
     }

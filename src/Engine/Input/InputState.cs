@@ -57,6 +57,12 @@ public sealed class InputState
         queuedKeyUps.Add(key);
     }
 
+    // Scratch of BeginFrame, kept so that a frame allocates nothing.
+    private readonly Dictionary<int, Touch> frameSeen = new();
+    private readonly List<int> frameOrder = new();
+    private readonly List<Touch> frameLater = new();
+    private readonly HashSet<int> frameDeferred = new();
+
     internal void BeginFrame()
     {
         touches.Clear();
@@ -65,10 +71,14 @@ public sealed class InputState
 
         // One event per finger per frame, so a press and a release queued together reach the game
         // in two frames; consecutive moves merge into one. The rest waits for the next frame.
-        var seen = new Dictionary<int, Touch>();
-        var order = new List<int>();
-        var later = new List<Touch>();
-        var deferred = new HashSet<int>();
+        var seen = frameSeen;
+        var order = frameOrder;
+        var later = frameLater;
+        var deferred = frameDeferred;
+        seen.Clear();
+        order.Clear();
+        later.Clear();
+        deferred.Clear();
         foreach (var t in queued)
         {
             if (deferred.Contains(t.fingerId))

@@ -131,12 +131,27 @@ public sealed partial class PhysicsWorld
         Axis(o.Y, d.Y, iy, cs, out var sy, out var nextY, out var deltaY);
         Axis(o.Z, d.Z, iz, cs, out var sz, out var nextZ, out var deltaZ);
         var mark = ++stamp;
+        var reach = new Vector3(v.Radius + ShapeCast.Skin);
+        var tin = t0;
         while (true)
         {
             var exit = MathF.Min(nextX, MathF.Min(nextY, nextZ));
-            for (var x = Math.Max(ix - k, hash.MinX); x <= Math.Min(ix + k, hash.MaxX); x++)
-            for (var y = Math.Max(iy - k, hash.MinY); y <= Math.Min(iy + k, hash.MaxY); y++)
-            for (var z = Math.Max(iz - k, hash.MinZ); z <= Math.Min(iz + k, hash.MaxZ); z++)
+            // The cells this stretch of the cast reaches, boundaries included: colliders are filed
+            // half-open, so a box whose face lies on a cell boundary sits in one cell only, and a ray
+            // running along that face in the next cell must look into it too.
+            var a = o + d * tin;
+            var b = o + d * MathF.Min(exit, t1);
+            var from = Vector3.Min(a, b) - reach;
+            var to = Vector3.Max(a, b) + reach;
+            var x0 = Math.Max(hash.MinX, hash.CellOfClosedMin(from.X));
+            var y0 = Math.Max(hash.MinY, hash.CellOfClosedMin(from.Y));
+            var z0 = Math.Max(hash.MinZ, hash.CellOfClosedMin(from.Z));
+            var x1 = Math.Min(hash.MaxX, hash.CellOf(to.X));
+            var y1 = Math.Min(hash.MaxY, hash.CellOf(to.Y));
+            var z1 = Math.Min(hash.MaxZ, hash.CellOf(to.Z));
+            for (var x = x0; x <= x1; x++)
+            for (var y = y0; y <= y1; y++)
+            for (var z = z0; z <= z1; z++)
                 if (hash.TryGetCell(x, y, z, out var cell))
                     foreach (var c in cell)
                         if (c.QueryStamp != mark)
@@ -144,6 +159,7 @@ public sealed partial class PhysicsWorld
                             c.QueryStamp = mark;
                             v.Offer(c, maxDistance);
                         }
+            tin = exit;
             // Whatever lies beyond this cell is met later than a hit already found.
             if (v.Results == null && v.Found && v.Best.Distance <= exit)
                 return;

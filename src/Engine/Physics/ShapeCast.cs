@@ -23,7 +23,7 @@ internal static class ShapeCast
         {
             if (radius <= 0f)
             {
-                if (!RayBox(o, d, shape, shape.HalfExtents, out t, out var axis))
+                if (!RayBoxTouching(o, d, shape, out t, out var axis))
                     return CastResult.Miss;
                 if (t > maxDistance)
                     return CastResult.Miss;
@@ -35,7 +35,7 @@ internal static class ShapeCast
             if (!SweepBox(o, d, shape, radius, out t))
                 return CastResult.Miss;
         }
-        else if (!RayCapsule(o, d, shape.P0, shape.P1, shape.Radius + radius, out t))
+        else if (!RayCapsule(o, d, shape.P0, shape.P1, shape.Radius + radius, out t, radius <= 0f ? 4f * Skin : 0f))
         {
             return CastResult.Miss;
         }
@@ -58,10 +58,95 @@ internal static class ShapeCast
     {
         if (s.IsBox)
         {
+            // Within the skin counts as on the surface, where RayBoxTouching decides.
             var l = Vector3.Abs(s.ToLocal(p));
-            return l.X < s.HalfExtents.X && l.Y < s.HalfExtents.Y && l.Z < s.HalfExtents.Z;
+            var e = s.HalfExtents - new Vector3(Skin);
+            return l.X < e.X && l.Y < e.Y && l.Z < e.Z;
         }
         return Vector3.DistanceSquared(p, ShapeMath.ClosestOnSegment(p, s.P0, s.P1)) < s.Radius * s.Radius;
+    }
+
+    /// <summary>
+    /// How thick a box's faces are for rays. A ray lying in the plane of a face (a ray at y = 0 over
+    /// a block whose top is at y = 0) runs along it and touches the box, whether the direction's part
+    /// across that face is exactly 0 or float noise, and whatever the box's turn does to the last digit.
+    /// </summary>
+    public const float Skin = 1e-5f;
+
+    /// <summary>
+    /// A ray against a closed box, its faces <see cref="Skin"/> thick. It hits when it runs through the
+    /// box or along a face; touching only an edge or a corner, or leaving from a point of the surface,
+    /// covers no length and is no hit (a flat box, with nothing to run through, is hit where it is met).
+    /// The distance is exact where the ray goes in through a face.
+    /// </summary>
+    public static bool RayBoxTouching(Vector3 o, Vector3 d, in WorldShape box, out float t, out Vector3 normal)
+    {
+        var lo = box.ToLocal(o);
+        var ld = box.ToLocalDirection(d);
+        var e = box.HalfExtents;
+        var enter = float.NegativeInfinity;
+        var exit = float.PositiveInfinity;
+        Span<float> exact = stackalloc float[3];
+        Span<float> skin = stackalloc float[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var oi = lo[i];
+            var di = ld[i];
+            var g = e[i] + Skin;
+            exact[i] = skin[i] = float.NegativeInfinity;
+            if (MathF.Abs(di) < 1e-12f)
+            {
+                if (MathF.Abs(oi) > g)
+                {
+                    t = 0f;
+                    normal = default;
+                    return false;
+                }
+                continue;
+            }
+            var inv = 1f / di;
+            var near = di > 0f ? -1f : 1f;
+            exact[i] = (near * e[i] - oi) * inv;
+            skin[i] = (near * g - oi) * inv;
+            enter = MathF.Max(enter, skin[i]);
+            exit = MathF.Min(exit, (-near * g - oi) * inv);
+        }
+        t = MathF.Max(enter, 0f);
+        // A box as thin as its skin (a flat panel) has no inside to run through: meeting it is enough.
+        var thin = MathF.Min(e.X, MathF.Min(e.Y, e.Z)) < Skin;
+        if (thin ? exit < t : exit - t <= 4f * Skin)
+        {
+            normal = default;
+            return false;
+        }
+
+        // Where the ray stays inside a face's skin for the whole way, that face does not set the entry.
+        var axis = -1;
+        var best = float.NegativeInfinity;
+        for (var i = 0; i < 3; i++)
+        {
+            var at = exact[i] <= exit ? exact[i] : skin[i];
+            if (at > best)
+            {
+                best = at;
+                axis = i;
+            }
+        }
+        if (best > 0f)
+        {
+            t = MathF.Min(best, exit);
+            normal = box.Axis(axis) * (ld[axis] > 0f ? -1f : 1f);
+            return true;
+        }
+
+        // Starting on the surface: the face nearest the start faces the ray.
+        t = 0f;
+        axis = 0;
+        for (var i = 1; i < 3; i++)
+            if (MathF.Abs(lo[i]) - e[i] > MathF.Abs(lo[axis]) - e[axis])
+                axis = i;
+        normal = box.Axis(axis) * (lo[axis] >= 0f ? 1f : -1f);
+        return true;
     }
 
     /// <summary>Entry of a ray starting outside an oriented box with the given half extents.</summary>
@@ -164,12 +249,16 @@ internal static class ShapeCast
         return found;
     }
 
-    /// <summary>Entry of a ray starting outside a capsule: the nearer of its side and its two end spheres.</summary>
-    public static bool RayCapsule(Vector3 o, Vector3 d, Vector3 a, Vector3 b, float r, out float t)
+    /// <summary>
+    /// Entry of a ray starting outside a capsule: the nearer of its side and its two end spheres.
+    /// A ray must run through it for more than <paramref name="minChord"/>; rays pass 4 × <see cref="Skin"/>,
+    /// so a ray that only grazes the round surface at one point is no hit, as with a box's edge.
+    /// </summary>
+    public static bool RayCapsule(Vector3 o, Vector3 d, Vector3 a, Vector3 b, float r, out float t, float minChord = 0f)
     {
         t = float.MaxValue;
-        var found = RaySphere(o, d, a, r, ref t);
-        found |= RaySphere(o, d, b, r, ref t);
+        var found = RaySphere(o, d, a, r, ref t, minChord);
+        found |= RaySphere(o, d, b, r, ref t, minChord);
         var ab = b - a;
         var len = ab.Length();
         if (len < 1e-9f)
@@ -184,7 +273,7 @@ internal static class ShapeCast
         var qb = Vector3.Dot(mp, dp);
         var qc = mp.LengthSquared() - r * r;
         var disc = qb * qb - qa * qc;
-        if (disc < 0f)
+        if (disc < 0f || (minChord > 0f && 2f * MathF.Sqrt(disc) <= minChord * qa))
             return found;
         var ts = (-qb - MathF.Sqrt(disc)) / qa;
         if (ts < 0f || ts >= t)
@@ -196,7 +285,7 @@ internal static class ShapeCast
         return true;
     }
 
-    private static bool RaySphere(Vector3 o, Vector3 d, Vector3 c, float r, ref float t)
+    private static bool RaySphere(Vector3 o, Vector3 d, Vector3 c, float r, ref float t, float minChord)
     {
         var m = o - c;
         var b = Vector3.Dot(m, d);
@@ -204,7 +293,7 @@ internal static class ShapeCast
         if (cc > 0f && b > 0f)
             return false;
         var disc = b * b - cc;
-        if (disc < 0f)
+        if (disc < 0f || (minChord > 0f && 2f * MathF.Sqrt(disc) <= minChord))
             return false;
         var ts = -b - MathF.Sqrt(disc);
         if (ts < 0f || ts >= t)

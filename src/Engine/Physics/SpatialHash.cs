@@ -33,6 +33,9 @@ internal sealed class SpatialHash
 
     public int CellOf(float v) => (int)MathF.Floor(v * inv + 0.5f);
 
+    /// <summary>The lowest cell a closed range starting at v reaches (a start on a boundary takes the cell below).</summary>
+    public int CellOfClosedMin(float v) => (int)MathF.Ceiling(v * inv + 0.5f) - 1;
+
     public bool TryGetCell(int x, int y, int z, out List<Collider> list) =>
         cells.TryGetValue(Key(x, y, z), out list!);
 
@@ -89,9 +92,9 @@ internal sealed class SpatialHash
     {
         if (Count == 0)
             return;
-        var x0 = Math.Max(MinX, (int)MathF.Ceiling(min.X * inv + 0.5f) - 1);
-        var y0 = Math.Max(MinY, (int)MathF.Ceiling(min.Y * inv + 0.5f) - 1);
-        var z0 = Math.Max(MinZ, (int)MathF.Ceiling(min.Z * inv + 0.5f) - 1);
+        var x0 = Math.Max(MinX, CellOfClosedMin(min.X));
+        var y0 = Math.Max(MinY, CellOfClosedMin(min.Y));
+        var z0 = Math.Max(MinZ, CellOfClosedMin(min.Z));
         var x1 = Math.Min(MaxX, CellOf(max.X));
         var y1 = Math.Min(MaxY, CellOf(max.Y));
         var z1 = Math.Min(MaxZ, CellOf(max.Z));

@@ -4,7 +4,7 @@ namespace Hollowdeep.Engine;
 public sealed class EngineLog : IDisposable
 {
     private readonly bool toConsole;
-    private readonly StreamWriter? file;
+    private StreamWriter? file;
     private readonly List<string> recent = new();
 
     internal EngineLog(bool toConsole, string? filePath)
@@ -19,8 +19,9 @@ public sealed class EngineLog : IDisposable
                 AutoFlush = true,
             };
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A data folder the log cannot be written in must not keep the game from starting.
             file = null;
         }
     }
@@ -53,9 +54,30 @@ public sealed class EngineLog : IDisposable
             else
                 Console.WriteLine(line);
         }
-        file?.WriteLine(line);
+        WriteToFile(line);
         Written?.Invoke(line);
     }
 
-    public void Dispose() => file?.Dispose();
+    // A log line is never worth a crash: a file that fails (a full disk, a closed log) is given up.
+    private void WriteToFile(string line)
+    {
+        var f = file;
+        if (f == null)
+            return;
+        try
+        {
+            f.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            file = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        var f = file;
+        file = null;
+        f?.Dispose();
+    }
 }

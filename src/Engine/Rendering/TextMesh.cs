@@ -13,15 +13,16 @@ public sealed class TextMesh : Renderer
     private int layoutKey;
     private IFontMetrics? layoutMetrics;
 
-    public string Text { get => text; set { text = value ?? ""; Changed(); } }
-    public Font? Font { get => font; set { font = value; Changed(); } }
-    public int FontSize { get => fontSize; set { fontSize = value; Changed(); } }
-    public float CharacterSize { get => characterSize; set { characterSize = value; Changed(); } }
-    public TextAnchor Anchor { get => anchor; set { anchor = value; Changed(); } }
-    public TextAlignment Alignment { get => alignment; set { alignment = value; Changed(); } }
-    public float LineSpacing { get => lineSpacing; set { lineSpacing = value; Changed(); } }
-    public bool RichText { get => richText; set { richText = value; Changed(); } }
-    public int TabSize { get => tabSize; set { tabSize = value; Changed(); } }
+    // Setting a value it already has keeps the layout: texts set every frame are measured once.
+    public string Text { get => text; set => Set(ref text, value ?? ""); }
+    public Font? Font { get => font; set { if (!ReferenceEquals(font, value)) { font = value; Changed(); } } }
+    public int FontSize { get => fontSize; set => Set(ref fontSize, value); }
+    public float CharacterSize { get => characterSize; set => Set(ref characterSize, value); }
+    public TextAnchor Anchor { get => anchor; set => Set(ref anchor, value); }
+    public TextAlignment Alignment { get => alignment; set => Set(ref alignment, value); }
+    public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, value); }
+    public bool RichText { get => richText; set => Set(ref richText, value); }
+    public int TabSize { get => tabSize; set => Set(ref tabSize, value); }
     public FontStyle FontStyle { get; set; }
     public Color Color { get; set; } = Color.White;
 
@@ -73,4 +74,12 @@ public sealed class TextMesh : Renderer
     protected override Material CreateDefaultMaterial() => new(Shader.TextShader);
 
     private void Changed() => version++;
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        Changed();
+    }
 }

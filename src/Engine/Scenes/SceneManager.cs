@@ -41,9 +41,15 @@ public sealed class SceneManager
 
     internal void ApplyPending()
     {
-        if (pending == null)
-            return;
-        var name = pending;
+        // The load lives in a method of its own: the closure it needs would otherwise be allocated
+        // on entry, in every frame.
+        if (pending != null)
+            Apply();
+    }
+
+    private void Apply()
+    {
+        var name = pending!;
         pending = null;
         foreach (var root in engine.RootObjects.ToArray())
             if (!root.IsPersistent)

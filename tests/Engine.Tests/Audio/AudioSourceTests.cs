@@ -39,6 +39,20 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void AOneShotOnAnInactiveHostIsNotLeftBehind()
+    {
+        using var e = TestEngine.Create(Step);
+        var host = new GameObject("Sound");
+        host.SetActive(false);
+        for (var i = 0; i < 3; i++)
+            Assert.False(e.Audio.PlayOneShot(new AudioClip("pop", 0.5f), host).IsPlaying);
+        e.Step();
+        Assert.Empty(host.GetComponents<AudioSource>());
+        Assert.Empty(e.Audio.Sources);
+        Assert.False(host.IsDestroyed);
+    }
+
+    [Fact]
     public void ALoopingSourceKeepsPlayingAndWraps()
     {
         using var e = TestEngine.Create(Step);

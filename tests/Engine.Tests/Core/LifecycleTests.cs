@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowdeep.Engine;
 
 namespace Engine.Tests.Core;
@@ -147,5 +148,121 @@ public class LifecycleTests
         Assert.Null(GameObject.Find("onlyInA"));
         a.Step();
         Assert.NotNull(GameObject.Find("onlyInA"));
+    }
+    private sealed class Hooks : Component
+    {
+        public int On;
+        public Action<Hooks>? WhenEnabled;
+        public Action<Hooks>? WhenDisabled;
+        protected internal override void OnEnable()
+        {
+            On++;
+            WhenEnabled?.Invoke(this);
+        }
+        protected internal override void OnDisable()
+        {
+            On--;
+            WhenDisabled?.Invoke(this);
+        }
+    }
+
+    [Fact]
+    public void SwitchingAnObjectInsideItsOwnHooksLeavesEveryComponentAndChildConsistent()
+    {
+        using var e = TestEngine.Create();
+        // A first child that destroys itself on being switched off does not spare its sibling.
+        var parent = new GameObject("p");
+        var first = new GameObject("first");
+        first.Transform.SetParent(parent.Transform);
+        first.AddComponent<Hooks>().WhenDisabled = h => GameObject.DestroyImmediate(h.GameObject);
+        var second = new GameObject("second");
+        second.Transform.SetParent(parent.Transform);
+        var secondHooks = second.AddComponent<Hooks>();
+        parent.SetActive(false);
+        Assert.True(first.IsDestroyed);
+        Assert.False(second.ActiveInHierarchy);
+        Assert.Equal(0, secondHooks.On);
+
+        // A component that switches its object off again as it is enabled: the one after it stays off.
+        var go = new GameObject("flicker");
+        var guard = go.AddComponent<Hooks>();
+        var other = go.AddComponent<Hooks>();
+        go.SetActive(false);
+        guard.WhenEnabled = h => h.GameObject.SetActive(false);
+        go.SetActive(true);
+        Assert.False(go.ActiveInHierarchy);
+        Assert.Equal(0, guard.On);
+        Assert.Equal(0, other.On);
+        Assert.False(other.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void APersistentObjectKeepsItsChildrenAcrossASceneLoad()
+    {
+        using var e = TestEngine.Create();
+        e.Scenes.Register("one", _ => new GameObject("fromOne"));
+        e.Scenes.Register("two", _ => { });
+        e.Scenes.LoadImmediate("one");
+        var keeper = new GameObject("keeper");
+        var part = new GameObject("part");
+        part.Transform.SetParent(keeper.Transform);
+        var hooks = part.AddComponent<Hooks>();
+        GameObject.DontDestroyOnLoad(keeper);
+        // Made persistent from inside the scene's tree: it leaves the tree where it stands.
+        var holder = GameObject.Find("fromOne")!;
+        var curtain = new GameObject("curtain");
+        curtain.Transform.SetParent(holder.Transform);
+        curtain.Transform.Position = new Vector3(1, 2, 3);
+        GameObject.DontDestroyOnLoad(curtain);
+
+        e.Scenes.Load("two");
+        e.Step();
+        Assert.True(holder.IsDestroyed);
+        Assert.False(part.IsDestroyed);
+        Assert.Same(keeper.Transform, part.Transform.Parent);
+        Assert.Equal(1, hooks.On);
+        Assert.False(curtain.IsDestroyed);
+        Assert.Null(curtain.Transform.Parent);
+        Assert.Equal(new Vector3(1, 2, 3), curtain.Transform.Position);
+    }
+    [Fact]
+    public void ASceneWhoseBuilderFailsIsLoggedAndTheFramesGoOn()
+    {
+        using var e = TestEngine.Create();
+        var log = Fresh();
+        e.Scenes.Register("broken", _ =>
+        {
+            new GameObject("made").AddComponent<Recorder>().Id = "made";
+            throw new InvalidOperationException("Unable Stair!");
+        });
+        e.Scenes.Load("broken");
+        e.Step();
+        Assert.True(e.Log.Contains("Unable Stair!"));
+        Assert.Equal("broken", e.Scenes.ActiveScene);
+        // What the builder made before it failed wakes and runs as any object does.
+        e.Step();
+        Assert.Equal(new[] { "made:awake", "made:enable", "made:start@1", "made:update@1", "made:late@1" }, log);
+        Assert.Equal(2, e.Time.FrameCount);
+    }
+    [Fact]
+    public void NothingCanBePutUnderADestroyedObject()
+    {
+        using var e = TestEngine.Create();
+        var gone = new GameObject("gone");
+        GameObject.DestroyImmediate(gone);
+        var orphan = new GameObject("orphan");
+        Assert.Throws<InvalidOperationException>(() => orphan.Transform.SetParent(gone.Transform));
+        // It stays where it was, a root the engine still knows.
+        Assert.Null(orphan.Transform.Parent);
+        Assert.Same(orphan, GameObject.Find("orphan"));
+        Assert.Throws<InvalidOperationException>(() => gone.Transform.SetParent(orphan.Transform));
+        Assert.Equal(0, orphan.Transform.ChildCount);
+
+        // Destroyed at the end of the frame: until then it is an ordinary parent.
+        var later = new GameObject("later");
+        GameObject.Destroy(later);
+        orphan.Transform.SetParent(later.Transform);
+        e.Step();
+        Assert.True(orphan.IsDestroyed);
     }
 }

@@ -77,4 +77,69 @@ public class RoutineTests
         Assert.True(co.IsDone);
         Assert.Equal(new[] { "begin@0" }, h.Log);
     }
+    private sealed class Starter : Component
+    {
+        public readonly List<string> Log = new();
+        public int AtFrame = -1;
+
+        protected internal override void Update()
+        {
+            if (Engine.Time.FrameCount != AtFrame)
+                return;
+            StartCoroutine(Waits());
+            Invoke(nameof(Ping), 0.1f);
+        }
+
+        private IEnumerator Waits()
+        {
+            Log.Add($"begin@{Engine.Time.FrameCount}");
+            yield return null;
+            Log.Add($"next@{Engine.Time.FrameCount}");
+        }
+
+        private IEnumerator Timed()
+        {
+            yield return new WaitForSeconds(0.2f);
+            Log.Add($"timed@{Engine.Time.FrameCount}");
+        }
+
+        public void StartTimed() => StartCoroutine(Timed());
+
+        private void Ping() => Log.Add($"ping@{Engine.Time.FrameCount}");
+    }
+
+    [Fact]
+    public void WaitsBegunDuringAFrameCountFromTheNextFrame()
+    {
+        using var e = TestEngine.Create(0.1f);
+        var s = new GameObject().AddComponent<Starter>();
+        s.AtFrame = 1;
+        e.Run(4);
+        // Begun in frame 1's update: a frame's wait ends in frame 2, as does a 0.1 s delay.
+        Assert.Equal(new[] { "begin@1", "next@2", "ping@2" }, s.Log);
+
+        // The same 0.2 s wait begun between frames and during a frame ends 0.2 s after each.
+        s.Log.Clear();
+        s.StartTimed();
+        e.Run(2);
+        Assert.Equal(new[] { "timed@5" }, s.Log);
+        s.Log.Clear();
+        var late = new GameObject().AddComponent<LateStarter>();
+        late.Target = s;
+        e.Run(4);
+        Assert.Equal(new[] { "timed@8" }, s.Log);
+    }
+
+    private sealed class LateStarter : Component
+    {
+        public Starter? Target;
+
+        protected internal override void LateUpdate()
+        {
+            if (Target == null)
+                return;
+            Target.StartTimed();
+            Target = null;
+        }
+    }
 }

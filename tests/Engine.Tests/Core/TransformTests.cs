@@ -40,6 +40,8 @@ public class TransformTests
     [InlineData(10, 200, 350)]
     [InlineData(89, 10, 0)]
     [InlineData(300, 120, 15)]
+    [InlineData(89.9f, 30, 40)]
+    [InlineData(270.05f, 10, 20)]
     public void EulerAnglesRoundTrip(float x, float y, float z)
     {
         var q = EulerMath.FromEuler(x, y, z);
@@ -79,5 +81,90 @@ public class TransformTests
         Assert.Same(hand, root.Find("Box003/handpos"));
         Assert.Null(root.Find("Box003/nothing"));
         Assert.Throws<InvalidOperationException>(() => root.SetParent(hand));
+    }
+    [Fact]
+    public void WorldScaleFollowsTheChildsOwnAxesUnderAnUnevenParent()
+    {
+        using var e = TestEngine.Create();
+        var parent = new GameObject("p").Transform;
+        parent.LocalScale = new Vector3(2, 1, 1);
+        var child = new GameObject("c").Transform;
+        child.SetParent(parent, false);
+        child.LocalEulerAngles = new Vector3(0, 90, 0);
+        // Turned 90° about y, the child's z runs along the parent's stretched x.
+        Near(new Vector3(1, 1, 2), child.LossyScale);
+        Assert.Equal(child.TransformVector(Vector3.UnitZ).Length(), child.LossyScale.Z, 4);
+        var box = child.GameObject.AddComponent<BoxCollider>();
+        Near(new Vector3(2, 1, 1), box.Bounds.Size);
+
+        // Moved under the parent keeping its world size: a unit cube stays a unit cube.
+        var cube = new GameObject("cube").Transform;
+        cube.EulerAngles = new Vector3(0, 90, 0);
+        cube.SetParent(parent, true);
+        Near(new Vector3(1, 1, 0.5f), cube.LocalScale);
+        Near(Vector3.One, cube.LossyScale);
+        Assert.Equal(1f, cube.TransformVector(Vector3.UnitZ).Length(), 4);
+        Assert.Equal(1f, cube.TransformVector(Vector3.UnitX).Length(), 4);
+    }
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    public void LookingStraightUpOrDownMatchesALookThatAlmostDoes(float dy, float upZ)
+    {
+        using var e = TestEngine.Create();
+        var straight = new GameObject().Transform;
+        straight.LookAt(new Vector3(0, 5 * dy, 0));
+        var almost = new GameObject().Transform;
+        almost.LookAt(new Vector3(0, 5 * dy, 1e-3f));
+
+        Near(new Vector3(0, dy, 0), straight.Forward);
+        Near(Vector3.UnitX, straight.Right);
+        // Up is tipped back (looking up) or forward (looking down), never turned half round.
+        Near(new Vector3(0, 0, -upZ), straight.Up);
+        Near(almost.Right, straight.Right, 1e-3f);
+        Near(almost.Up, straight.Up, 1e-3f);
+    }
+    [Fact]
+    public void AParentShrunkToNothingLeavesItsChildrenFinite()
+    {
+        using var e = TestEngine.Create();
+        // A popup that pops in from scale 0.
+        var popup = new GameObject("popup").Transform;
+        popup.Position = new Vector3(10, 0, 0);
+        popup.LocalScale = Vector3.Zero;
+        var label = new GameObject("label").Transform;
+        label.Position = new Vector3(12, 1, 0);
+        label.SetParent(popup, true);
+        var icon = new GameObject("icon").Transform;
+        icon.SetParent(popup, false);
+        icon.Position = new Vector3(11, 0, 3);
+        foreach (var t in new[] { label, icon })
+        {
+            Assert.True(float.IsFinite(t.LocalPosition.X + t.LocalPosition.Y + t.LocalPosition.Z), t.Name);
+            Near(new Vector3(10, 0, 0), t.Position);
+        }
+
+        popup.LocalScale = Vector3.One;
+        Near(new Vector3(12, 1, 0), label.Position);
+        Near(new Vector3(11, 0, 3), icon.Position);
+    }
+    [Fact]
+    public void SiblingOrderCanBeChangedForChildrenAndTopObjectsAlike()
+    {
+        using var e = TestEngine.Create();
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        var c = new GameObject("c").Transform;
+        a.SetAsLastSibling();
+        Assert.Equal(new[] { "b", "c", "a" }, e.RootObjects.Select(g => g.Name));
+        Assert.Equal(2, a.GetSiblingIndex());
+        c.SetAsFirstSibling();
+        Assert.Equal(new[] { "c", "b", "a" }, e.RootObjects.Select(g => g.Name));
+
+        b.SetParent(a);
+        c.SetParent(a);
+        b.SetAsLastSibling();
+        Assert.Equal(new[] { c, b }, a.Children);
+        Assert.Equal(1, b.GetSiblingIndex());
     }
 }

@@ -193,4 +193,109 @@ public class RaycastTests
         Assert.True(e.Physics.Raycast(new Ray(new Vector3(0, 0, 5), Vector3.UnitZ), out var hit));
         Assert.Same(body, hit.Rigidbody);
     }
+    // A low block whose top is at y = 0 (y from −0.5 to 0, x from 2.75 to 3.25) and rays at y = 0 over it.
+    public static TheoryData<float, float, float, float> GrazingCases => new()
+    {
+        // box yaw, ray start x, direction y (float noise or none), expected distance
+        { 0f, 0f, 0f, 2.75f },
+        { 0f, 0f, 1e-8f, 2.75f },
+        { 0f, 0f, -1e-8f, 2.75f },
+        { 90f, 0f, 0f, 2.75f },
+        { 180f, 0f, 1e-8f, 2.75f },
+        { 270f, 0f, -1e-8f, 2.75f },
+        // Starting on the top face and running along it: touching from the start.
+        { 0f, 3f, 0f, 0f },
+        { 90f, 3f, 1e-8f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(GrazingCases))]
+    public void ARayAlongAFaceTouchesTheBoxWhateverTheNoise(float yaw, float startX, float dirY, float distance)
+    {
+        using var e = TestEngine.Create();
+        var block = Box(new Vector3(3, -0.25f, 0.3f), new Vector3(0.5f, 0.5f, 0.5f), yaw);
+        var ray = new Ray(new Vector3(startX, 0, 0.3f), new Vector3(1, dirY, 0));
+        Assert.True(e.Physics.Raycast(ray, out var hit, 10f));
+        Assert.Same(block, hit.Collider);
+        Assert.Equal(distance, hit.Distance, 4);
+        Assert.Single(e.Physics.RaycastAll(ray, 10f));
+        Assert.True(block.Raycast(ray, out var own, 10f));
+        Assert.Equal(distance, own.Distance, 4);
+        // Just above the face the ray passes over it.
+        Assert.False(e.Physics.Raycast(new Ray(ray.Origin + new Vector3(0, 1e-3f, 0), ray.Direction), out _, 10f));
+    }
+
+    [Fact]
+    public void ARayFromTheSurfaceHitsWhenGoingInNotWhenLeavingAndAnEdgeTouchIsNoHit()
+    {
+        using var e = TestEngine.Create();
+        var block = Box(new Vector3(0, -0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        var top = new Vector3(0.1f, 0f, 0f);
+        Assert.True(e.Physics.Raycast(new Ray(top, -Vector3.UnitY), out var down));
+        Assert.Same(block, down.Collider);
+        Assert.Equal(0f, down.Distance, 5);
+        Near(Vector3.UnitY, down.Normal);
+        Assert.False(e.Physics.Raycast(new Ray(top, Vector3.UnitY), out _));
+        Assert.False(e.Physics.Raycast(new Ray(top, new Vector3(1, 1, 0)), out _));
+        // Through the corner edge at (0.25, 0, z) only: a single point of the box.
+        Assert.False(e.Physics.Raycast(new Ray(new Vector3(-0.75f, 1f, 0f), new Vector3(1, -1, 0)), out _));
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(-0.75f, 0.99f, 0f), new Vector3(1, -1, 0)), out var cut));
+        Assert.Equal(1.4142135f * 0.99f, cut.Distance, 3);
+    }
+    [Theory]
+    [InlineData("sphere", 0.5f, false)]
+    [InlineData("sphere", 0.49f, true)]
+    [InlineData("capsule", 0.5f, false)]
+    [InlineData("capsule", 0.49f, true)]
+    public void ARayThatOnlyGrazesARoundSurfaceAtOnePointIsNoHit(string kind, float x, bool hits)
+    {
+        using var e = TestEngine.Create();
+        var target = kind == "sphere" ? (Collider)Sphere(new Vector3(0, 0, 5), 0.5f) : Capsule(new Vector3(0, 0, 5), 0.5f, 3f);
+        var ray = new Ray(new Vector3(x, 0, 0), Vector3.UnitZ);
+        Assert.Equal(hits, e.Physics.Raycast(ray, out var hit));
+        Assert.Equal(hits, target.Raycast(ray, out _));
+        Assert.Equal(hits ? 1 : 0, e.Physics.RaycastAll(ray).Length);
+        if (hits)
+            Assert.Equal(5f - MathF.Sqrt(0.25f - x * x), hit.Distance, 4);
+        // A sphere of the smallest size swept along the same line does touch it.
+        Assert.Single(e.Physics.SphereCastAll(ray, 0.01f));
+    }
+    // A wall cube on its cell: its faces lie on the boundaries between cells of the world's grid.
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.3f, -0.5f)]
+    [InlineData(0.3f, 0.5f)]
+    public void TheWorldSeesARayAlongAFaceOnACellBoundaryAsTheColliderDoes(float x, float y)
+    {
+        using var e = TestEngine.Create();
+        var wall = Box(new Vector3(0, 0, 5), Vector3.One, name: "wall");
+        Box(new Vector3(6, 2, 9), Vector3.One, name: "far");
+        e.Step();
+        var ray = new Ray(new Vector3(x, y, 0), Vector3.UnitZ);
+        Assert.True(wall.Raycast(ray, out var own, 20f));
+        Assert.True(e.Physics.Raycast(ray, out var hit, 20f));
+        Assert.Same(wall, hit.Collider);
+        Assert.Equal(own.Distance, hit.Distance, 5);
+        Assert.Equal(4.5f, hit.Distance, 5);
+        Assert.Single(e.Physics.RaycastAll(ray, 20f));
+        // Coming back the other way, from beyond the wall.
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(x, y, 10), -Vector3.UnitZ), out var back, 20f));
+        Assert.Equal(4.5f, back.Distance, 5);
+    }
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1e-6f)]
+    public void AFlatPanelIsHitWhereARayCrossesIt(float thickness)
+    {
+        using var e = TestEngine.Create();
+        var panel = Box(new Vector3(0, 0, 5), new Vector3(2, 2, thickness), name: "panel");
+        Assert.True(e.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
+        Assert.Same(panel, hit.Collider);
+        Assert.Equal(5f, hit.Distance, 4);
+        Assert.True(e.Physics.Raycast(new Ray(new Vector3(0.5f, 0.3f, 9f), new Vector3(0, 0, -1)), out var back));
+        Assert.Equal(4f, back.Distance, 4);
+        Assert.False(e.Physics.Raycast(new Ray(new Vector3(1.5f, 0, 0), Vector3.UnitZ), out _));
+    }
 }

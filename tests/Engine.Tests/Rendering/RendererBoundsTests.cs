@@ -94,6 +94,24 @@ public class RendererBoundsTests
         Assert.Equal(14f, t.Bounds.Size.X, 3);
     }
 
+    [Fact]
+    public void TextSetToWhatItAlreadySaysIsNotMeasuredAgain()
+    {
+        using var engine = TestEngine.Create();
+        var t = new GameObject("Label").AddComponent<TextMesh>();
+        t.Text = "HP 10/10";
+        t.FontSize = 12;
+        var first = t.Layout;
+        // A gauge writes its text and size every frame.
+        t.Text = "HP " + 10 + "/10";
+        t.FontSize = 12;
+        t.Anchor = t.Anchor;
+        Assert.Same(first, t.Layout);
+        t.Text = "HP 9/10";
+        Assert.NotSame(first, t.Layout);
+        Assert.Equal("HP 9/10", t.Layout.Lines[0].Runs[0].Text);
+    }
+
     private sealed class FixedMetrics : IFontMetrics
     {
         public float MeasureWidth(Font? font, string line, int pixelSize) => 7f * line.Length;
