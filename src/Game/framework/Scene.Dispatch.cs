@@ -20,14 +20,25 @@ public abstract partial class Scene
         OnUpdate();
     }
 
-    // Nearer first; a stable sort keeps controls of equal depth in registration order.
+    // Nearer first; a stable sort keeps controls of equal depth in registration order. Insertion
+    // sort in place: the list is short and barely changes between frames, so this is one pass
+    // most frames and allocates nothing.
     private void SortControls()
     {
-        var sorted = ctrlList.OrderBy(c => c, Comparer<Control>.Create(
-            (c1, c2) => (int)((c1.z - c2.z) * 1000))).ToList();
-        ctrlList.Clear();
-        ctrlList.AddRange(sorted);
+        for (var i = 1; i < ctrlList.Count; i++)
+        {
+            var c = ctrlList[i];
+            var j = i - 1;
+            while (j >= 0 && Deeper(ctrlList[j], c))
+            {
+                ctrlList[j + 1] = ctrlList[j];
+                j--;
+            }
+            ctrlList[j + 1] = c;
+        }
     }
+
+    private static bool Deeper(Control a, Control b) => (int)((a.z - b.z) * 1000) > 0;
 
     private void HandleTouches(IReadOnlyList<Touch> touches)
     {
