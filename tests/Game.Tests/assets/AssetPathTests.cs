@@ -97,6 +97,19 @@ public class AssetPathTests
         Assert.All(rows.Select(r => r.Sprite).Distinct(), n => Assert.True(Opaque(sheet[n]) > 20, $"item sprite {n} is nearly empty"));
     }
 
+    [Fact]
+    public void Items_with_sprites_of_their_own_get_pictures_of_their_own()
+    {
+        var sheet = Boot().Resources.Load<SpriteSheet>("ItemImage/item")!;
+        var owner = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var n in ArtTables.ItemSprites().Select(r => r.Sprite).Distinct().Order())
+        {
+            var pixels = Pixels(sheet[n]);
+            Assert.False(owner.TryGetValue(pixels, out var twin), $"item sprites {twin} and {n} are the same picture");
+            owner[pixels] = n;
+        }
+    }
+
     [Theory]
     [InlineData("Sprites/select")]
     [InlineData("Sprites/musicon")]
@@ -174,6 +187,19 @@ public class AssetPathTests
         Assert.InRange(rms, 0.03f, 0.5f);
         // a wrap with no click: the end runs into the start
         Assert.True(MathF.Abs(s[^1] - s[0]) < 0.05f, $"{name} jumps at its loop point");
+    }
+
+    private static string Pixels(Sprite sprite)
+    {
+        var tex = (Texture2D)sprite.Texture;
+        var sb = new System.Text.StringBuilder();
+        for (var y = (int)sprite.Rect.YMin; y < (int)sprite.Rect.YMax; y++)
+            for (var x = (int)sprite.Rect.XMin; x < (int)sprite.Rect.XMax; x++)
+            {
+                var p = tex.GetPixel32(x, y);
+                sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"{p.R:x2}{p.G:x2}{p.B:x2}{p.A:x2}");
+            }
+        return sb.ToString();
     }
 
     private static int Opaque(Sprite sprite)
