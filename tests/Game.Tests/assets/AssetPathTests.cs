@@ -87,6 +87,19 @@ public class AssetPathTests
     }
 
     [Fact]
+    public void Different_spells_get_different_icons()
+    {
+        var sheet = Boot().Resources.Load<SpriteSheet>("Icons/effecticon")!;
+        var owner = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var name in ArtTables.SpellIcons())
+        {
+            var pixels = Pixels(sheet.Find(name)!);
+            Assert.False(owner.TryGetValue(pixels, out var twin), $"spell icons {twin} and {name} are the same picture");
+            owner[pixels] = name;
+        }
+    }
+
+    [Fact]
     public void Every_item_row_names_a_sprite_of_the_item_sheet()
     {
         var sheet = Boot().Resources.Load<SpriteSheet>("ItemImage/item")!;
