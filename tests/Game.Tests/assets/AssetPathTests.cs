@@ -45,6 +45,49 @@ public class AssetPathTests
         Assert.True(sum / (21 * 21) > 150, $"front tile of {path} is too dark to read when lit at half brightness");
     }
 
+    public static TheoryData<string> PropTextures() => ArtTables.Data(BlockTypeTextures.Where(t => t != "wall").Select(t => "block/" + t));
+
+    [Theory]
+    [MemberData(nameof(PropTextures))]
+    public void The_floor_camera_sees_the_front_picture_of_every_block(string path)
+    {
+        var tex = Boot().Resources.Load<Texture2D>(path)!;
+        var mesh = Mesh.CreateCube();
+        var uv = Block.CubeUV();
+        // the default floor camera sits at (d, height, d) × length from the hero with d = −0.5
+        var view = -new System.Numerics.Vector3(-0.5f, 0.9f, -0.5f);
+        string FaceTile(int face)
+        {
+            var corners = mesh.Triangles.Skip(face * 6).Take(6).Distinct().ToArray();
+            var centre = corners.Aggregate(System.Numerics.Vector2.Zero, (sum, i) => sum + uv[i]) / corners.Length;
+            return Tile(tex, centre);
+        }
+        var front = FaceTile(0);
+        var seen = new List<string>();
+        for (var face = 0; face < 6; face++)
+        {
+            var n = mesh.Normals[mesh.Triangles[face * 6]];
+            if (n.Y != 0 || System.Numerics.Vector3.Dot(n, view) >= 0) continue;
+            seen.Add(FaceTile(face));
+        }
+        Assert.Equal(2, seen.Count);
+        Assert.Contains(front, seen);
+    }
+
+    /// <summary>The pixels of the 21-texel tile that holds a texture coordinate.</summary>
+    private static string Tile(Texture2D tex, System.Numerics.Vector2 uv)
+    {
+        var (c, r) = ((int)(uv.X * 64 / 21), (int)(uv.Y * 64 / 21));
+        var sb = new System.Text.StringBuilder();
+        for (var y = r * 21; y < r * 21 + 21; y++)
+            for (var x = c * 21; x < c * 21 + 21; x++)
+            {
+                var p = tex.GetPixel32(x, y);
+                sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"{p.R:x2}{p.G:x2}{p.B:x2}");
+            }
+        return sb.ToString();
+    }
+
     [Theory]
     [InlineData("UI/ui", "cloud0")]
     [InlineData("UI/ui", "cloud1")]
