@@ -227,6 +227,16 @@ public class AssetPathTests
     }
 
     [Theory]
+    [MemberData(nameof(SoundNames))]
+    public void Sounds_never_clip_and_start_and_end_in_silence(string name)
+    {
+        // a clip that starts or stops on a loud sample clicks, and "step" loops back to its start
+        var s = Boot().Resources.Load<AudioClip>("Sounds/" + name)!.ToPcm16()!.Select(v => v / 32768f).ToArray();
+        Assert.True(s.Max(MathF.Abs) < 0.99f, $"{name} clips");
+        Assert.True(MathF.Abs(s[0]) < 0.02f && MathF.Abs(s[^1]) < 0.02f, $"{name} starts or ends on a click");
+    }
+
+    [Theory]
     [InlineData("s01")]
     [InlineData("scene")]
     [InlineData("bg0")]
