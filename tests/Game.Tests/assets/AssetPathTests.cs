@@ -45,6 +45,49 @@ public class AssetPathTests
         Assert.True(sum / (21 * 21) > 150, $"front tile of {path} is too dark to read when lit at half brightness");
     }
 
+    public static TheoryData<string> PropTextures() => ArtTables.Data(BlockTypeTextures.Where(t => t != "wall").Select(t => "block/" + t));
+
+    [Theory]
+    [MemberData(nameof(PropTextures))]
+    public void The_floor_camera_sees_the_front_picture_of_every_block(string path)
+    {
+        var tex = Boot().Resources.Load<Texture2D>(path)!;
+        var mesh = Mesh.CreateCube();
+        var uv = Block.CubeUV();
+        // the default floor camera sits at (d, height, d) × length from the hero with d = −0.5
+        var view = -new System.Numerics.Vector3(-0.5f, 0.9f, -0.5f);
+        string FaceTile(int face)
+        {
+            var corners = mesh.Triangles.Skip(face * 6).Take(6).Distinct().ToArray();
+            var centre = corners.Aggregate(System.Numerics.Vector2.Zero, (sum, i) => sum + uv[i]) / corners.Length;
+            return Tile(tex, centre);
+        }
+        var front = FaceTile(0);
+        var seen = new List<string>();
+        for (var face = 0; face < 6; face++)
+        {
+            var n = mesh.Normals[mesh.Triangles[face * 6]];
+            if (n.Y != 0 || System.Numerics.Vector3.Dot(n, view) >= 0) continue;
+            seen.Add(FaceTile(face));
+        }
+        Assert.Equal(2, seen.Count);
+        Assert.Contains(front, seen);
+    }
+
+    /// <summary>The pixels of the 21-texel tile that holds a texture coordinate.</summary>
+    private static string Tile(Texture2D tex, System.Numerics.Vector2 uv)
+    {
+        var (c, r) = ((int)(uv.X * 64 / 21), (int)(uv.Y * 64 / 21));
+        var sb = new System.Text.StringBuilder();
+        for (var y = r * 21; y < r * 21 + 21; y++)
+            for (var x = c * 21; x < c * 21 + 21; x++)
+            {
+                var p = tex.GetPixel32(x, y);
+                sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"{p.R:x2}{p.G:x2}{p.B:x2}");
+            }
+        return sb.ToString();
+    }
+
     [Theory]
     [InlineData("UI/ui", "cloud0")]
     [InlineData("UI/ui", "cloud1")]
@@ -87,6 +130,19 @@ public class AssetPathTests
     }
 
     [Fact]
+    public void Different_spells_get_different_icons()
+    {
+        var sheet = Boot().Resources.Load<SpriteSheet>("Icons/effecticon")!;
+        var owner = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var name in ArtTables.SpellIcons())
+        {
+            var pixels = Pixels(sheet.Find(name)!);
+            Assert.False(owner.TryGetValue(pixels, out var twin), $"spell icons {twin} and {name} are the same picture");
+            owner[pixels] = name;
+        }
+    }
+
+    [Fact]
     public void Every_item_row_names_a_sprite_of_the_item_sheet()
     {
         var sheet = Boot().Resources.Load<SpriteSheet>("ItemImage/item")!;
@@ -95,6 +151,19 @@ public class AssetPathTests
         Assert.All(rows, r => Assert.InRange(r.Sprite, 0, sheet.Count - 1));
         // each picture is drawn, not blank
         Assert.All(rows.Select(r => r.Sprite).Distinct(), n => Assert.True(Opaque(sheet[n]) > 20, $"item sprite {n} is nearly empty"));
+    }
+
+    [Fact]
+    public void Items_with_sprites_of_their_own_get_pictures_of_their_own()
+    {
+        var sheet = Boot().Resources.Load<SpriteSheet>("ItemImage/item")!;
+        var owner = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var n in ArtTables.ItemSprites().Select(r => r.Sprite).Distinct().Order())
+        {
+            var pixels = Pixels(sheet[n]);
+            Assert.False(owner.TryGetValue(pixels, out var twin), $"item sprites {twin} and {n} are the same picture");
+            owner[pixels] = n;
+        }
     }
 
     [Theory]
@@ -158,6 +227,16 @@ public class AssetPathTests
     }
 
     [Theory]
+    [MemberData(nameof(SoundNames))]
+    public void Sounds_never_clip_and_start_and_end_in_silence(string name)
+    {
+        // a clip that starts or stops on a loud sample clicks, and "step" loops back to its start
+        var s = Boot().Resources.Load<AudioClip>("Sounds/" + name)!.ToPcm16()!.Select(v => v / 32768f).ToArray();
+        Assert.True(s.Max(MathF.Abs) < 0.99f, $"{name} clips");
+        Assert.True(MathF.Abs(s[0]) < 0.02f && MathF.Abs(s[^1]) < 0.02f, $"{name} starts or ends on a click");
+    }
+
+    [Theory]
     [InlineData("s01")]
     [InlineData("scene")]
     [InlineData("bg0")]
@@ -174,6 +253,19 @@ public class AssetPathTests
         Assert.InRange(rms, 0.03f, 0.5f);
         // a wrap with no click: the end runs into the start
         Assert.True(MathF.Abs(s[^1] - s[0]) < 0.05f, $"{name} jumps at its loop point");
+    }
+
+    private static string Pixels(Sprite sprite)
+    {
+        var tex = (Texture2D)sprite.Texture;
+        var sb = new System.Text.StringBuilder();
+        for (var y = (int)sprite.Rect.YMin; y < (int)sprite.Rect.YMax; y++)
+            for (var x = (int)sprite.Rect.XMin; x < (int)sprite.Rect.XMax; x++)
+            {
+                var p = tex.GetPixel32(x, y);
+                sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"{p.R:x2}{p.G:x2}{p.B:x2}{p.A:x2}");
+            }
+        return sb.ToString();
     }
 
     private static int Opaque(Sprite sprite)

@@ -36,12 +36,10 @@ public static class BlockTextures
         var a = BlockAtlas.New();
         var wood = PropTiles.Wood;
         Canvas front, top, side;
-        Canvas? back = null;
         switch (name)
         {
             case "door":
                 front = PropTiles.DoorFace(rng, wood, PropTiles.Iron, false, false);
-                back = PropTiles.DoorFace(rng, wood, PropTiles.Iron, false, false);
                 top = PropTiles.Planks(rng, PropTiles.WoodDark, vertical: true);
                 side = PropTiles.Planks(rng, PropTiles.WoodDark, vertical: false);
                 // the spare tiles hold the locked and the guarded face for meshes that want them
@@ -123,8 +121,10 @@ public static class BlockTextures
             default:
                 throw new ArgumentException(name);
         }
+        // the floor camera looks on from the −x, −z side, so the face toward −z (the atlas's back
+        // tile) is the one that must show what the block is; +z gets the same picture
         BlockAtlas.Put(a, BlockAtlas.Front, front);
-        BlockAtlas.Put(a, BlockAtlas.Back, back ?? side);
+        BlockAtlas.Put(a, BlockAtlas.Back, front);
         BlockAtlas.Put(a, BlockAtlas.Left, side);
         BlockAtlas.Put(a, BlockAtlas.Right, side);
         BlockAtlas.Put(a, BlockAtlas.Top, top);

@@ -15,14 +15,78 @@ public static class ItemIcons
     {
         var sheet = new SpriteSheet("ItemImage/item", 256);
         var count = bySprite.Count == 0 ? 0 : bySprite.Keys.Max() + 1;
+        // rows that come out as the same picture (three healing potions, five plain rings) are
+        // told apart by a shade or gem colour of their own and a row of rank pips
+        var drawn = new HashSet<string>(StringComparer.Ordinal);
+        var seen = new Dictionary<(string, uint), int>();
         for (var n = 0; n < count; n++)
         {
-            var icon = bySprite.TryGetValue(n, out var row)
-                ? ItemArt.Draw(Kind(row), Colour(row))
-                : ItemArt.Draw("pouch", Col.Hex(0x8A7A6A));
+            if (!bySprite.TryGetValue(n, out var row))
+            {
+                sheet.Add($"item{n}", ItemArt.Draw("pouch", Col.Hex(0x8A7A6A)));
+                continue;
+            }
+            var kind = Kind(row);
+            var colour = Colour(row);
+            seen.TryGetValue((kind, colour), out var variant);
+            var icon = Variant(kind, colour, variant++);
+            // pictures that ignore their colour run out of variants; such a row keeps a twin
+            for (var tries = 0; !drawn.Add(Key(icon)) && tries < 12; tries++)
+                icon = Variant(kind, colour, variant++);
+            seen[(kind, colour)] = variant;
             sheet.Add($"item{n}", icon);
         }
         return sheet;
+    }
+
+    private static readonly float[] Shades = [1f, 1.25f, 0.75f, 1.45f, 0.6f, 1.65f];
+    private static readonly uint Pip = Col.Hex(0xF0D040);
+
+    /// <summary>The picture of a kind and colour, changed for every variant after the first.</summary>
+    public static Canvas Variant(string kind, uint colour, int variant)
+    {
+        if (variant == 0) return ItemArt.Draw(kind, colour);
+        var hue = Ui.EffectIcons.Hue(variant * 0.618f % 1f);
+        var tint = kind is "ring" or "amulet" or "gem"
+            ? Col.Lerp(colour, hue, 0.65f)
+            : Col.Lerp(Lighten(colour, Shades[variant % Shades.Length]), hue, variant < Shades.Length ? 0 : 0.3f);
+        var icon = ItemArt.Draw(kind, tint);
+        Pips(icon, (variant - 1) % 3 + 1);
+        return icon;
+    }
+
+    private static uint Lighten(uint c, float f) => f <= 1 ? Col.Shade(c, f) : Col.Lerp(c, Col.Hex(0xFFFFFF), f - 1);
+
+    /// <summary>Gold pips ringed in ink, in the first corner the picture leaves clear.</summary>
+    private static void Pips(Canvas icon, int pips)
+    {
+        (int X, int Y, int Dx, int Dy)[] corners =
+        [
+            (1, 1, 2, 0), (14, 1, -2, 0), (14, 14, -2, 0), (1, 14, 2, 0),
+            (1, 1, 0, 2), (14, 1, 0, 2), (14, 14, 0, -2), (1, 14, 0, -2),
+        ];
+        foreach (var (x, y, dx, dy) in corners)
+        {
+            var clear = true;
+            for (var k = 0; k < pips && clear; k++)
+                for (var j = -1; j <= 1 && clear; j++)
+                    for (var i = -1; i <= 1 && clear; i++)
+                        clear = Col.A(icon.Get(x + k * dx + i, y + k * dy + j)) == 0;
+            if (!clear) continue;
+            var ink = Col.Hex(0x141018);
+            for (var k = 0; k < pips; k++) icon.Fill(x + k * dx - 1, y + k * dy - 1, 3, 3, ink);
+            for (var k = 0; k < pips; k++) icon.Set(x + k * dx, y + k * dy, Pip);
+            return;
+        }
+    }
+
+    private static string Key(Canvas c)
+    {
+        var sb = new System.Text.StringBuilder(c.Width * c.Height * 9);
+        for (var y = 0; y < c.Height; y++)
+            for (var x = 0; x < c.Width; x++)
+                sb.Append(c.Get(x, y).ToString("x8", System.Globalization.CultureInfo.InvariantCulture));
+        return sb.ToString();
     }
 
     public static string Kind(Row r)

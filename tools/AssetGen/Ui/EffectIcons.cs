@@ -34,6 +34,9 @@ public static class EffectIcons
     /// <summary>Spell icon names by what they suggest; the first keyword found wins.</summary>
     private static readonly (string Key, string Glyph, uint Badge, uint Colour)[] SpellWords =
     [
+        // spells of one school that would otherwise share a pictogram
+        ("greatermend", "cross", Col.Hex(0x7A6A1A), Col.Hex(0xFFF8C0)), ("flamehand", "hand", Col.Hex(0x8A2A10), Col.Hex(0xFF9040)),
+        ("firestorm", "swirl", Col.Hex(0x6A1A10), Col.Hex(0xFFB030)),
         ("mend", "cross", Col.Hex(0x2A7A4A), Col.Hex(0xF0FFF0)), ("dressing", "cross", Col.Hex(0x6A5A3A), Col.Hex(0xF0F0E0)),
         ("sanctuary", "shield", Col.Hex(0x6A5A1A), Col.Hex(0xFFF0A0)), ("turnundead", "sun", Col.Hex(0x6A5A1A), Col.Hex(0xFFF8D0)),
         ("purify", "drop", Col.Hex(0x2A5A8A), Col.Hex(0xE0F8FF)), ("dawn", "sun", Col.Hex(0x8A4A1A), Col.Hex(0xFFD060)),

@@ -27,13 +27,16 @@ public static class BoxMesh
             v[i] = v[i] * size + centre;
         var uv = cube.Uv;
         // vertex groups of the cube: 0-3 z+ (the front a character shows), 4,5,8,9 top,
-        // 6,7,10,11 z- (back), 12-15 bottom, 16-19 and 20-23 the sides
+        // 6,7,10,11 z- (back), 12-15 bottom, 16-19 x- and 20-23 x+.
+        // The cube's own coordinates would show the back upside down and the two sides running
+        // opposite ways. Cells are painted upright as seen from outside, and a side cell has the
+        // front edge on its left, so the x+ side shows its cell mirrored.
         Map(uv, [0, 1, 2, 3], faces.Front);
         Map(uv, [4, 5, 8, 9], faces.Top);
-        Map(uv, [6, 7, 10, 11], faces.Back);
+        Map(uv, [6, 7, 10, 11], faces.Back, flipU: true, flipV: true);
         Map(uv, [12, 13, 14, 15], faces.Bottom);
         Map(uv, [16, 17, 18, 19], faces.Side);
-        Map(uv, [20, 21, 22, 23], faces.Side);
+        Map(uv, [20, 21, 22, 23], faces.Side, flipU: true);
         cube.Vertices = v;
         cube.Uv = uv;
         cube.RecalculateNormals();
@@ -53,12 +56,16 @@ public static class BoxMesh
         return cube;
     }
 
-    private static void Map(Vector2[] uv, int[] idx, (int C, int R) cell)
+    private static void Map(Vector2[] uv, int[] idx, (int C, int R) cell, bool flipU = false, bool flipV = false)
     {
         var u0 = cell.C * CellUv + Inset;
         var v0 = 1f - (cell.R + 1) * CellUv + Inset;
         var span = CellUv - 2 * Inset;
         foreach (var i in idx)
-            uv[i] = new Vector2(u0 + uv[i].X * span, v0 + uv[i].Y * span);
+        {
+            var u = flipU ? 1 - uv[i].X : uv[i].X;
+            var v = flipV ? 1 - uv[i].Y : uv[i].Y;
+            uv[i] = new Vector2(u0 + u * span, v0 + v * span);
+        }
     }
 }

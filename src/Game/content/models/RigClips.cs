@@ -25,15 +25,18 @@ public static class RigClips
     public static AnimatorController Controller(string name, RigPlan plan, IReadOnlyList<RigPart> parts)
     {
         var ctrl = new AnimatorController(name);
+        // boxes hung on another box (ears, imp wings) ride along with it and get no motion of their own
+        var moving = parts.Where(p => p.Role != RigRole.Fixed).ToList();
+        var leg = moving.FirstOrDefault(p => p.Role == RigRole.LegRight)?.Size.Y ?? 0;
         var baseLayer = ctrl.AddLayer("Base");
-        baseLayer.AddState("Idle", Sample("Idle", 1.2f, true, 6, parts, (p, t) => Idle(plan, p, t / 1.2f)));
-        baseLayer.AddState("Walk", Sample("Walk", WalkLength, true, 8, parts, (p, t) => Walk(plan, p, t / WalkLength)));
+        baseLayer.AddState("Idle", Sample("Idle", 1.2f, true, 6, moving, (p, t) => Idle(plan, p, t / 1.2f)));
+        baseLayer.AddState("Walk", Sample("Walk", WalkLength, true, 8, moving, (p, t) => Walk(plan, p, t / WalkLength, leg)));
         baseLayer.AddTransition("Idle", "Walk").When("bWalk", true);
         baseLayer.AddTransition("Walk", "Idle").When("bWalk", false);
 
         var action = ctrl.AddLayer("Action");
         action.AddState("Idle", null);
-        var attack = Sample("Attack", AttackLength, false, 15, parts.Where(p => Strikes(plan, p.Role)).ToList(), (p, t) => Attack(plan, p, t));
+        var attack = Sample("Attack", AttackLength, false, 15, moving.Where(p => Strikes(plan, p.Role)).ToList(), (p, t) => Attack(plan, p, t));
         attack.AddEvent(HitTime(plan), HitEvent);
         action.AddState("Attack", attack);
         action.AddTransition("Idle", "Attack").When("bAttack", true);
@@ -62,12 +65,15 @@ public static class RigClips
         return clip;
     }
 
-    /// <summary>Which parts the strike moves; the rest keep following the walk or idle motion.</summary>
+    /// <summary>
+    /// Which parts the strike moves; the rest keep following the walk or idle motion. Only a
+    /// humanoid keeps its legs planted: every other kind throws its whole body into the blow, so
+    /// no part is left behind where the idle or walk motion had it.
+    /// </summary>
     private static bool Strikes(RigPlan plan, RigRole role) => plan switch
     {
         RigPlan.Humanoid => role is RigRole.ArmRight or RigRole.ArmLeft or RigRole.Body or RigRole.Head,
-        RigPlan.Floater => role is RigRole.ArmRight or RigRole.ArmLeft or RigRole.Head,
-        _ => role is RigRole.Head or RigRole.Body or RigRole.LegFrontRight or RigRole.LegFrontLeft or RigRole.WingRight or RigRole.WingLeft or RigRole.ArmRight or RigRole.ArmLeft,
+        _ => true,
     };
 
     private static float Wave(float phase, float shift = 0) => MathF.Sin((phase + shift) * MathF.Tau);
@@ -87,20 +93,25 @@ public static class RigClips
         };
     }
 
-    private static (Vector3, Vector3) Walk(RigPlan plan, RigPart p, float phase)
+    /// <param name="leg">Length of a humanoid's legs, which sets how far the hips sink as they swing.</param>
+    private static (Vector3, Vector3) Walk(RigPlan plan, RigPart p, float phase, float leg)
     {
         var s = Wave(phase);
         var bob = MathF.Abs(MathF.Cos(phase * MathF.Tau)) * 0.05f;
         switch (plan)
         {
             case RigPlan.Humanoid:
+                // the whole figure sinks as far as the swung legs shorten, so the hips stay on the
+                // legs and the leading foot on the floor
+                var swing = 30 * s;
+                var sink = new Vector3(0, leg * (MathF.Cos(swing * MathF.PI / 180) - 1), 0);
                 return p.Role switch
                 {
-                    RigRole.LegRight => (new(30 * s, 0, 0), Vector3.Zero),
-                    RigRole.LegLeft => (new(-30 * s, 0, 0), Vector3.Zero),
-                    RigRole.ArmRight => (new(-25 * s, 0, 0), new(0, bob, 0)),
-                    RigRole.ArmLeft => (new(25 * s, 0, 0), new(0, bob, 0)),
-                    _ => (Vector3.Zero, new(0, bob, 0)),
+                    RigRole.LegRight => (new(swing, 0, 0), sink),
+                    RigRole.LegLeft => (new(-swing, 0, 0), sink),
+                    RigRole.ArmRight => (new(-25 * s, 0, 0), sink),
+                    RigRole.ArmLeft => (new(25 * s, 0, 0), sink),
+                    _ => (Vector3.Zero, sink),
                 };
             case RigPlan.Quadruped:
             case RigPlan.Spider:
@@ -173,7 +184,8 @@ public static class RigClips
             default: // four-legged and spiders: rear back, then lunge and bite
                 return p.Role switch
                 {
-                    RigRole.Head => (new(-20 * windup + 25 * strike, 0, 0), new(0, 0.08f * windup, -0.08f * windup + 0.3f * strike)),
+                    // the head bites with the lunge of the body it sits on
+                    RigRole.Head => (new(-20 * windup + 25 * strike, 0, 0), new(0, 0.05f * windup, -0.05f * windup + 0.15f * strike)),
                     RigRole.LegFrontRight or RigRole.LegFrontLeft or RigRole.ArmRight or RigRole.ArmLeft =>
                         (new(-45 * windup + 10 * strike, 0, 0), new(0, 0.1f * windup, 0.15f * strike)),
                     _ => (new(-8 * windup + 4 * strike, 0, 0), new(0, 0.05f * windup, -0.05f * windup + 0.15f * strike)),

@@ -80,7 +80,7 @@ public static class Rigs
         var s = size;
         var parts = new List<RigPart>
         {
-            new("Box001", V(0, 0.45f * s, 0.35f * s), V(0.4f * s, 0.32f * s, 0.3f * s), V(0, 0.05f * s, 0.12f * s), RigPart.HeadFaces, RigRole.Head),
+            new("Box001", V(0, 0.45f * s, 0.35f * s), V(0.4f * s, 0.32f * s, 0.3f * s), V(0, 0.05f * s, 0.09f * s), RigPart.HeadFaces, RigRole.Head),
             new("Box002", V(0, 0.35f * s, 0), V(0.55f * s, 0.35f * s, 0.6f * s), V(0, 0.17f * s, 0), RigPart.BodyFaces, RigRole.Body),
             new("Abdomen", V(0, 0.45f * s, -0.3f * s), V(0.75f * s, 0.6f * s, 0.8f * s), V(0, 0.15f * s, -0.35f * s), new BoxMesh.Faces((3, 3), (3, 1), (3, 1), (2, 1), (3, 3)), RigRole.Tail),
         };
