@@ -37,9 +37,9 @@ public static class Frames
 
     public static Canvas Parchment()
     {
-        var c = Box(16, 16, Col.Hex(0xE8D4A0), Col.Hex(0x9A7040));
-        c.Set(4, 6, Col.Hex(0xD8C090)); c.Set(10, 9, Col.Hex(0xD8C090));
-        return c;
+        // A plain centre: the frame is nine-sliced, and any speck there would be stretched into a
+        // square across the whole window.
+        return Box(16, 16, Col.Hex(0xE8D4A0), Col.Hex(0x9A7040));
     }
 
     public static Canvas Button(bool down)
