@@ -22,30 +22,10 @@ public sealed partial class GameHost
                 pointer.Pinch(input, notches, centre);
         }
 
-        var keys = Keyboard.GetState();
-        if (IsActive)
-        {
-            var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-            foreach (var k in keys.GetPressedKeys())
-            {
-                if (lastKeys.IsKeyDown(k))
-                    continue;
-                if (k == Keys.F11 || (k == Keys.Enter && alt))
-                {
-                    ToggleFullScreen();
-                    if (k == Keys.Enter)
-                        continue;
-                }
-                var zoom = KeyMap.ZoomDirection(k);
-                if (zoom != 0)
-                    pointer.Pinch(input, zoom, centre);
-                if (KeyMap.ToKeyCode(k) is { } code)
-                    input.KeyDown(code);
-            }
-        }
-        foreach (var k in lastKeys.GetPressedKeys())
-            if (!keys.IsKeyDown(k) && KeyMap.ToKeyCode(k) is { } code)
-                input.KeyUp(code);
-        lastKeys = keys;
+        var asked = keyboard.Update(input, Keyboard.GetState().GetPressedKeys(), IsActive);
+        if (asked.ToggleFullScreen)
+            ToggleFullScreen();
+        if (asked.ZoomSteps != 0)
+            pointer.Pinch(input, asked.ZoomSteps, centre);
     }
 }

@@ -20,11 +20,12 @@ public sealed partial class GameHost : Game
     private SdlClickWatch? clicks;
     private readonly WindowSettings settings;
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private KeyboardState lastKeys;
+    private readonly KeyboardBridge keyboard = new();
     private int lastWheel;
     private double lastFrame;
     private int framesDrawn;
     private bool exiting;
+    private double settingsChangedAt = -1;
     private RenderTarget2D? frameTarget;
     private SpriteBatch? batch;
 
@@ -55,6 +56,7 @@ public sealed partial class GameHost : Game
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         Window.ClientSizeChanged += (_, _) => OnResized();
+        Window.KeyDown += (_, e) => keyboard.Pressed(e.Key);
     }
 
     public GameEngine Engine => engine;
@@ -103,6 +105,7 @@ public sealed partial class GameHost : Game
         ReadInput();
         engine.Step(delta);
         Audio?.Update();
+        SaveSettingsOnceSettled(now);
         if (engine.App.QuitRequested)
             Quit();
         base.Update(gameTime);
@@ -190,10 +193,11 @@ public sealed partial class GameHost : Game
         var b = Window.ClientBounds;
         if (b.Width < 1 || b.Height < 1)
             return;
-        if (!graphics.IsFullScreen)
+        if (!graphics.IsFullScreen && (settings.Width != b.Width || settings.Height != b.Height))
         {
             settings.Width = b.Width;
             settings.Height = b.Height;
+            settingsChangedAt = clock.Elapsed.TotalSeconds;
         }
         if (graphics.PreferredBackBufferWidth != b.Width || graphics.PreferredBackBufferHeight != b.Height)
         {
@@ -232,8 +236,22 @@ public sealed partial class GameHost : Game
         }
         graphics.ApplyChanges();
         settings.FullScreen = graphics.IsFullScreen;
+        settingsChangedAt = clock.Elapsed.TotalSeconds;
         engine.Screen.FullScreen = graphics.IsFullScreen;
         SyncScreen();
+    }
+
+    /// <summary>
+    /// Writes the window settings a moment after they last changed (a drag of the window's edge
+    /// changes them many times), so that they outlive a session that never reaches a normal exit.
+    /// </summary>
+    private void SaveSettingsOnceSettled(double now)
+    {
+        if (settingsChangedAt < 0 || now - settingsChangedAt < 0.5)
+            return;
+        settingsChangedAt = -1;
+        if (options.RememberWindow)
+            settings.Save(engine.App.DataFolder, engine.Log);
     }
 
     /// <summary>Holds the engine's target frame rate when the display does not (no vertical sync, fast monitors).</summary>
