@@ -34,6 +34,11 @@ public sealed partial class GameHost : Game
         this.engine = engine;
         this.options = options;
         settings = options.RememberWindow ? WindowSettings.Load(engine.App.DataFolder, engine.Log) : new WindowSettings();
+        if (options.RememberWindow)
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            settings.FitWithin(display.Width, display.Height);
+        }
         if (options.Width is { } w)
             settings.Width = w;
         if (options.Height is { } h)
