@@ -71,6 +71,17 @@ public class KeyboardBridgeTests
     }
 
     [Fact]
+    public void AltLetGoInTheFrameThatEnterWasTappedStillMakesAltEnter()
+    {
+        using var engine = Engine();
+        var bridge = new KeyboardBridge();
+        Assert.False(Frame(engine, bridge, new[] { Keys.LeftAlt }, Keys.LeftAlt).Asked.ToggleFullScreen);
+        var seen = Frame(engine, bridge, Array.Empty<Keys>(), Keys.Enter);
+        Assert.True(seen.Asked.ToggleFullScreen);
+        Assert.DoesNotContain(KeyCode.Return, seen.Down);
+    }
+
+    [Fact]
     public void ZoomKeysAskForPinchStepsEvenWhenTapped()
     {
         using var engine = Engine();

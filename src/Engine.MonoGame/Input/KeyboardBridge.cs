@@ -23,7 +23,9 @@ public sealed class KeyboardBridge
         var result = new KeyboardFrame();
         if (active)
         {
-            var alt = IsAlt(down) || pressedBetween.Any(k => k is Keys.LeftAlt or Keys.RightAlt);
+            // Alt counts when it is down now, was down at the last frame (let go just after Enter
+            // went down), or was tapped in between.
+            var alt = IsAlt(down) || IsAlt(held) || pressedBetween.Any(k => k is Keys.LeftAlt or Keys.RightAlt);
             foreach (var k in down)
                 if (!held.Contains(k))
                     Press(input, k, alt, false, ref result);
