@@ -17,7 +17,7 @@ public class AudioOutputTests
         using var output = AudioOutput.Open(engine, silent: false);
         if (output == null)
         {
-            // No sound device here: one warning, and the engine keeps its silent output.
+            // No sound device here: one error, and the engine keeps its silent output.
             Assert.True(engine.Log.Contains("No sound device"));
             Assert.IsType<NullAudioOutput>(engine.Audio.Output);
             return;
@@ -36,6 +36,32 @@ public class AudioOutputTests
         Assert.Equal(1, output.Voices);
         source.Stop();
         Assert.Equal(0, output.Voices);
+    }
+
+    [Fact]
+    public void AVoiceRestartedPartWayThroughLetsGoOfItsOwnCopyOfTheClip()
+    {
+        using var engine = new GameEngine(new EngineOptions
+        {
+            FixedDeltaTime = 1f / 60f,
+            DataFolder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N")),
+            LogToConsole = false,
+        });
+        using var output = AudioOutput.Open(engine, silent: false);
+        if (output == null)
+            return;
+        var source = new GameObject(engine, "speaker").AddComponent<AudioSource>();
+        source.Clip = AudioClip.FromSamples("hum", new float[44100], 44100);
+        source.Loop = true;
+        source.Play();
+        for (var i = 0; i < 6; i++)
+            engine.Step();
+        Assert.True(source.Time > 0f);
+        // Dropping the loop starts the voice again from where the source is, on a copy of the rest of the clip.
+        source.Loop = false;
+        Assert.Equal((1, 1), (output.Voices, output.OwnEffects));
+        source.Stop();
+        Assert.Equal((0, 0), (output.Voices, output.OwnEffects));
     }
 
     [Fact]

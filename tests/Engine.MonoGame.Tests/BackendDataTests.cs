@@ -52,6 +52,19 @@ public class BackendDataTests
         Assert.Equal((WindowSettings.MinSize, WindowSettings.MaxSize), (clamped.Width, clamped.Height));
     }
 
+    [Theory]
+    [InlineData(3000, 2000, 1920, 1080, 1620, 1080)]
+    [InlineData(2560, 720, 1920, 1080, 1920, 540)]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(1920, 1080, 1920, 1080, 1920, 1080)]
+    [InlineData(1600, 900, 0, 0, 1600, 900)]
+    public void ARememberedSizeIsKeptWithinTheDisplay(int w, int h, int displayW, int displayH, int fitW, int fitH)
+    {
+        var s = new WindowSettings { Width = w, Height = h };
+        s.FitWithin(displayW, displayH);
+        Assert.Equal((fitW, fitH), (s.Width, s.Height));
+    }
+
     [Fact]
     public void DrawOrderIsQueueThenOpaqueThenFarthestFirst()
     {

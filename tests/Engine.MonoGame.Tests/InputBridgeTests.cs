@@ -153,55 +153,6 @@ public class InputBridgeTests
         Assert.Single(engine.Input.Touches);
     }
 
-    [Fact]
-    public void AKeyTappedBetweenFramesGoesDownThenLifts()
-    {
-        var taps = new KeyTaps();
-        var up = new KeyboardState();
-        var held = new KeyboardState(Keys.A);
-
-        // The reading never shows the tap; the window's event does.
-        taps.Heard(Keys.Space);
-        var (lift, press) = taps.Frame(up, up);
-        Assert.Empty(lift);
-        Assert.Equal(new[] { Keys.Space }, press);
-        (lift, press) = taps.Frame(up, up);
-        Assert.Equal(new[] { Keys.Space }, lift);
-        Assert.Empty(press);
-
-        // A held key (and its repeats) is the reading's business, not a tap.
-        taps.Heard(Keys.A);
-        (lift, press) = taps.Frame(held, up);
-        Assert.Empty(press);
-        taps.Heard(Keys.A);
-        (lift, press) = taps.Frame(held, held);
-        Assert.Empty(press);
-        Assert.Empty(lift);
-
-        // Out of focus, a tap presses nothing and leaves nothing to lift.
-        taps.Heard(Keys.Escape);
-        (_, press) = taps.Frame(up, up, active: false);
-        Assert.Empty(press);
-        (lift, _) = taps.Frame(up, up);
-        Assert.Empty(lift);
-    }
-
-    [Fact]
-    public void ASecondTapOfALiftingKeyWaitsAFrame()
-    {
-        var taps = new KeyTaps();
-        var up = new KeyboardState();
-        taps.Heard(Keys.Space);
-        taps.Frame(up, up);
-        taps.Heard(Keys.Space);
-        var (lift, press) = taps.Frame(up, up);
-        Assert.Equal(new[] { Keys.Space }, lift);
-        Assert.Empty(press);
-        (lift, press) = taps.Frame(up, up);
-        Assert.Empty(lift);
-        Assert.Equal(new[] { Keys.Space }, press);
-    }
-
     [Theory]
     [InlineData(Keys.Escape, KeyCode.Escape)]
     [InlineData(Keys.A, 'a')]

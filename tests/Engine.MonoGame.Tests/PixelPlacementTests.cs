@@ -20,14 +20,25 @@ public class PixelPlacementTests
         var shot = Path.Combine(data, "pixels.png");
         Camera? eye = null;
         Vector3 cubeScreen = new(1000, 500, 8);
+        var broken = BrokenTextures(data);
+        var missingDisposed = false;
         var options = new HostOptions { Width = 1280, Height = 720, VSync = false, PaceFrames = false, RememberWindow = false, Silent = true };
         using (var host = new GameHost(engine, options))
         {
-            host.Ready += _ => eye = Build(engine, cubeScreen);
+            host.Ready += _ =>
+            {
+                eye = Build(engine, cubeScreen);
+                Sprite(engine, null, new Vector3(-600, 300, 0), broken[0], 1f);
+                Sprite(engine, null, new Vector3(-560, 300, 0), broken[1], 1f);
+            };
             host.AfterFrame = h =>
             {
-                if (h.FramesDrawn < 3)
+                // Marked changed, the unreadable textures are tried again and still stand in magenta.
+                if (h.FramesDrawn == 2)
+                    Array.ForEach(broken, t => t.Apply());
+                if (h.FramesDrawn < 4)
                     return true;
+                missingDisposed = h.Renderer!.Textures.Missing.IsDisposed;
                 h.SaveScreenshot(shot);
                 return false;
             };
@@ -55,6 +66,25 @@ public class PixelPlacementTests
         Assert.True(c.R > 60 && c.G > 60 && c.B > 60, $"no cube at the predicted pixel: {c}");
         Assert.Equal(new Color32(0, 0, 0, 255), At(1000, 300));
         Assert.NotNull(eye);
+
+        // Textures whose files cannot be read draw magenta (screen pixels 35..45 and 655..665, then 75..85).
+        Assert.Equal(new Color32(255, 0, 255, 255), At(40, 660));
+        Assert.Equal(new Color32(255, 0, 255, 255), At(80, 660));
+        Assert.False(missingDisposed, "the shared stand-in texture was disposed");
+    }
+
+    /// <summary>Two file textures that cannot be drawn: one file gone after its header was read, one cut short.</summary>
+    private static Hollowdeep.Engine.Texture2D[] BrokenTextures(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        var head = new byte[] { 137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 10, 0, 0, 0, 10, 8, 6, 0, 0, 0, 1, 2, 3, 4 };
+        var gone = Path.Combine(dir, "gone.png");
+        var cut = Path.Combine(dir, "cut.png");
+        File.WriteAllBytes(gone, head);
+        File.WriteAllBytes(cut, head);
+        var textures = new[] { Hollowdeep.Engine.Texture2D.FromFile(gone)!, Hollowdeep.Engine.Texture2D.FromFile(cut)! };
+        File.Delete(gone);
+        return textures;
     }
 
     private static Camera Build(GameEngine engine, Vector3 cubeScreen)

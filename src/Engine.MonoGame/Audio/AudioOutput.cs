@@ -12,6 +12,9 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
     private readonly GameEngine engine;
     private readonly Dictionary<AudioClip, SoundEffect?> effects = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, SoundEffectInstance> voices = new(ReferenceEqualityComparer.Instance);
+
+    // Effects made for one voice only (a clip started part-way through), let go with that voice.
+    private readonly Dictionary<SoundEffectInstance, SoundEffect> ownEffects = new(ReferenceEqualityComparer.Instance);
     private bool failed;
 
     private AudioOutput(GameEngine engine) => this.engine = engine;
@@ -31,7 +34,7 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         }
         catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException or NotSupportedException)
         {
-            engine.Log.Warning($"No sound device, running silent: {e.Message}");
+            engine.Log.Error($"No sound device, running silent: {e.Message}");
             return null;
         }
         var output = new AudioOutput(engine);
@@ -45,15 +48,37 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         var clip = source.Clip;
         if (clip == null || failed)
             return;
-        var effect = EffectFor(clip, source.Loop ? 0f : source.Time);
+        var start = source.Loop ? 0f : source.Time;
+        var effect = EffectFor(clip, start);
         if (effect == null)
             return;
+        var shared = start <= 0f;
         Guard(() =>
         {
-            var voice = effect.CreateInstance();
-            voice.IsLooped = source.Loop;
-            Apply(source, voice);
-            voice.Play();
+            SoundEffectInstance voice;
+            try
+            {
+                voice = effect.CreateInstance();
+            }
+            catch
+            {
+                if (!shared)
+                    effect.Dispose();
+                throw;
+            }
+            if (!shared)
+                ownEffects[voice] = effect;
+            try
+            {
+                voice.IsLooped = source.Loop;
+                Apply(source, voice);
+                voice.Play();
+            }
+            catch
+            {
+                Release(voice);
+                throw;
+            }
             voices[source] = voice;
         });
     }
@@ -77,7 +102,7 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         Guard(() =>
         {
             v.Stop();
-            v.Dispose();
+            Release(v);
         });
     }
 
@@ -104,7 +129,7 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         if (done != null)
             foreach (var s in done)
                 if (voices.Remove(s, out var v))
-                    v.Dispose();
+                    Release(v);
     }
 
     /// <summary>MonoGame's pitch is in octaves from −1 to 1; the engine's is a speed factor.</summary>
@@ -141,6 +166,16 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         return made;
     }
 
+    private void Release(SoundEffectInstance v)
+    {
+        v.Dispose();
+        if (ownEffects.Remove(v, out var effect))
+            effect.Dispose();
+    }
+
+    /// <summary>Effects kept for single voices; none once those voices are gone.</summary>
+    public int OwnEffects => ownEffects.Count;
+
     private void Guard(Action a)
     {
         try
@@ -160,7 +195,7 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         if (ReferenceEquals(engine.Audio.Output, this))
             engine.Audio.Output = NullAudioOutput.Instance;
         foreach (var v in voices.Values)
-            v.Dispose();
+            Release(v);
         voices.Clear();
         foreach (var e in effects.Values)
             e?.Dispose();

@@ -22,39 +22,10 @@ public sealed partial class GameHost
                 pointer.Pinch(input, notches, centre);
         }
 
-        var keys = Keyboard.GetState();
-        var (lift, taps) = keyTaps.Frame(keys, lastKeys, IsActive);
-        foreach (var k in lift)
-            if (KeyMap.ToKeyCode(k) is { } code)
-                input.KeyUp(code);
-        if (IsActive)
-        {
-            var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-            foreach (var k in keys.GetPressedKeys())
-                if (!lastKeys.IsKeyDown(k))
-                    PressKey(k, alt, centre);
-            foreach (var k in taps)
-                PressKey(k, alt, centre);
-        }
-        foreach (var k in lastKeys.GetPressedKeys())
-            if (!keys.IsKeyDown(k) && KeyMap.ToKeyCode(k) is { } code)
-                input.KeyUp(code);
-        lastKeys = keys;
-    }
-
-    private void PressKey(Keys k, bool alt, System.Numerics.Vector2 centre)
-    {
-        var input = engine.Input;
-        if (k == Keys.F11 || (k == Keys.Enter && alt))
-        {
+        var asked = keyboard.Update(input, Keyboard.GetState().GetPressedKeys(), IsActive);
+        if (asked.ToggleFullScreen)
             ToggleFullScreen();
-            if (k == Keys.Enter)
-                return;
-        }
-        var zoom = KeyMap.ZoomDirection(k);
-        if (zoom != 0)
-            pointer.Pinch(input, zoom, centre);
-        if (KeyMap.ToKeyCode(k) is { } code)
-            input.KeyDown(code);
+        if (asked.ZoomSteps != 0)
+            pointer.Pinch(input, asked.ZoomSteps, centre);
     }
 }

@@ -18,14 +18,14 @@ public sealed partial class GameHost : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly PointerBridge pointer = new();
     private SdlClickWatch? clicks;
-    private readonly KeyTaps keyTaps = new();
     private readonly WindowSettings settings;
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private KeyboardState lastKeys;
+    private readonly KeyboardBridge keyboard = new();
     private int lastWheel;
     private double lastFrame;
     private int framesDrawn;
     private bool exiting;
+    private double settingsChangedAt = -1;
     private RenderTarget2D? frameTarget;
     private SpriteBatch? batch;
 
@@ -34,6 +34,11 @@ public sealed partial class GameHost : Game
         this.engine = engine;
         this.options = options;
         settings = options.RememberWindow ? WindowSettings.Load(engine.App.DataFolder, engine.Log) : new WindowSettings();
+        if (options.RememberWindow)
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            settings.FitWithin(display.Width, display.Height);
+        }
         if (options.Width is { } w)
             settings.Width = w;
         if (options.Height is { } h)
@@ -56,6 +61,7 @@ public sealed partial class GameHost : Game
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         Window.ClientSizeChanged += (_, _) => OnResized();
+        Window.KeyDown += (_, e) => keyboard.Pressed(e.Key);
     }
 
     public GameEngine Engine => engine;
@@ -88,7 +94,6 @@ public sealed partial class GameHost : Game
         engine.Screen.FullScreen = graphics.IsFullScreen;
         Audio = AudioOutput.Open(engine, options.Silent);
         clicks = SdlClickWatch.TryInstall(engine.Log.Warning);
-        Window.KeyDown += (_, e) => keyTaps.Heard(e.Key);
         Ready?.Invoke(this);
         lastFrame = clock.Elapsed.TotalSeconds;
     }
@@ -105,6 +110,7 @@ public sealed partial class GameHost : Game
         ReadInput();
         engine.Step(delta);
         Audio?.Update();
+        SaveSettingsOnceSettled(now);
         if (engine.App.QuitRequested)
             Quit();
         base.Update(gameTime);
@@ -192,10 +198,11 @@ public sealed partial class GameHost : Game
         var b = Window.ClientBounds;
         if (b.Width < 1 || b.Height < 1)
             return;
-        if (!graphics.IsFullScreen)
+        if (!graphics.IsFullScreen && (settings.Width != b.Width || settings.Height != b.Height))
         {
             settings.Width = b.Width;
             settings.Height = b.Height;
+            settingsChangedAt = clock.Elapsed.TotalSeconds;
         }
         if (graphics.PreferredBackBufferWidth != b.Width || graphics.PreferredBackBufferHeight != b.Height)
         {
@@ -234,8 +241,22 @@ public sealed partial class GameHost : Game
         }
         graphics.ApplyChanges();
         settings.FullScreen = graphics.IsFullScreen;
+        settingsChangedAt = clock.Elapsed.TotalSeconds;
         engine.Screen.FullScreen = graphics.IsFullScreen;
         SyncScreen();
+    }
+
+    /// <summary>
+    /// Writes the window settings a moment after they last changed (a drag of the window's edge
+    /// changes them many times), so that they outlive a session that never reaches a normal exit.
+    /// </summary>
+    private void SaveSettingsOnceSettled(double now)
+    {
+        if (settingsChangedAt < 0 || now - settingsChangedAt < 0.5)
+            return;
+        settingsChangedAt = -1;
+        if (options.RememberWindow)
+            settings.Save(engine.App.DataFolder, engine.Log);
     }
 
     /// <summary>Holds the engine's target frame rate when the display does not (no vertical sync, fast monitors).</summary>

@@ -38,6 +38,19 @@ public sealed class WindowSettings
         return s;
     }
 
+    /// <summary>
+    /// Keeps a remembered size within the display the window opens on (a size saved on a bigger
+    /// monitor would leave the window's edges out of reach), keeping its shape.
+    /// </summary>
+    public void FitWithin(int displayWidth, int displayHeight)
+    {
+        if (displayWidth < MinSize || displayHeight < MinSize / 2 || (Width <= displayWidth && Height <= displayHeight))
+            return;
+        var scale = System.Math.Min((double)displayWidth / Width, (double)displayHeight / Height);
+        Width = System.Math.Clamp((int)(Width * scale), MinSize, displayWidth);
+        Height = System.Math.Clamp((int)(Height * scale), MinSize / 2, displayHeight);
+    }
+
     public void Save(string dataFolder, EngineLog? log = null)
     {
         try

@@ -15,8 +15,10 @@ public sealed class LightSetup
     {
         Ambient = XnaConvert.ToXnaRgb(system.EffectiveAmbient());
         Count = 0;
-        foreach (var l in system.Lights)
+        var all = system.Lights;
+        for (var k = 0; k < all.Count; k++)
         {
+            var l = all[k];
             if (Count == 3)
                 break;
             if (l.Type != LightType.Directional || !l.IsActiveAndEnabled || l.Intensity <= 0)
@@ -32,15 +34,15 @@ public sealed class LightSetup
         e.AmbientLightColor = Ambient;
         e.SpecularColor = XnaVector3.Zero;
         e.EmissiveColor = XnaVector3.Zero;
-        var lights = new[] { e.DirectionalLight0, e.DirectionalLight1, e.DirectionalLight2 };
         for (var i = 0; i < 3; i++)
         {
-            lights[i].Enabled = i < Count;
+            var light = i == 0 ? e.DirectionalLight0 : i == 1 ? e.DirectionalLight1 : e.DirectionalLight2;
+            light.Enabled = i < Count;
             if (i < Count)
             {
-                lights[i].Direction = Directions[i];
-                lights[i].DiffuseColor = Colors[i];
-                lights[i].SpecularColor = XnaVector3.Zero;
+                light.Direction = Directions[i];
+                light.DiffuseColor = Colors[i];
+                light.SpecularColor = XnaVector3.Zero;
             }
         }
     }

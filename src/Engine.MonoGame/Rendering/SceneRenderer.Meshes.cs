@@ -47,7 +47,7 @@ public sealed partial class SceneRenderer
             return;
         var cache = Meshes.CacheFor(mask, mesh, mask.SharedMaterial);
         var state = new DrawState(Textures.White, BlendKind.StencilOnly, false, false, CullKind.None, false, false, null);
-        var v = (VertexPositionNormalColorTexture[])cache.Vertices.Clone();
-        Drawer.DrawNow(state, v, v.Length, cache.Triangles, cache.Triangles.Length);
+        // Only the stencil is written, so the kept vertices go as they are (their colour is never seen).
+        Drawer.DrawNow(state, cache.Vertices, cache.Vertices.Length, cache.Triangles, cache.Triangles.Length);
     }
 }

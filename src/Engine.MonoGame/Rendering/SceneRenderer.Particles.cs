@@ -16,8 +16,10 @@ public sealed partial class SceneRenderer
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         var n = XnaConvert.ToXna(-camera.Transform.Forward);
-        foreach (var q in p.Particles)
+        var particles = p.Particles;
+        for (var k = 0; k < particles.Count; k++)
         {
+            var q = particles[k];
             var h = q.Size * 0.5f;
             var c = XnaConvert.ToXna(q.Color * m.Color);
             var rx = right * h;

@@ -23,15 +23,22 @@ public sealed partial class SceneRenderer
         textSink.Normal = XnaConvert.ToXna(-Vector3.UnitZ);
         textSink.State = new DrawState(Textures.White, m.Shader.IsAdditive ? BlendKind.Additive : BlendKind.Alpha, false, false, CullKind.None, true, false, it.Mask);
         var upp = layout.UnitsPerPixel;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
+            var runs = line.Runs;
             var x = line.X;
-            foreach (var run in line.Runs)
+            for (var r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 var c = run.Color is { } rc ? new Color(rc.R, rc.G, rc.B, rc.A * baseColor.A) : baseColor;
                 textSink.Origin = new Vector3(x, line.Top, t.OffsetZ);
                 font.DrawText(textSink, run.Text, XnaVector2.Zero, XnaConvert.ToXna(c));
-                x += font.MeasureString(run.Text).X * upp;
+                // Runs go on where the last one ended, measured as the layout measured them; the
+                // last run of a line has nothing after it.
+                if (r + 1 < runs.Count)
+                    x += font.MeasureString(run.Text).X * upp;
             }
         }
     }

@@ -14,6 +14,7 @@ public sealed partial class SceneRenderer : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly List<DrawItem> items = new();
+    private static readonly Comparison<DrawItem> byDrawOrder = DrawItem.Compare;
     private readonly Dictionary<Transform, MeshRenderer?> maskOf = new(ReferenceEqualityComparer.Instance);
     private readonly LightSetup lights = new();
     private readonly RasterizerState scissorClear = new() { ScissorTestEnable = true, CullMode = CullMode.None };
@@ -60,14 +61,15 @@ public sealed partial class SceneRenderer : IDisposable
         }
         system.SortCameras();
         lights.Gather(system);
-        foreach (var cam in system.Cameras)
-            if (cam.TargetTexture != null && cam.IsActiveAndEnabled)
-                RenderCamera(system, cam);
+        var cameras = system.Cameras;
+        for (var k = 0; k < cameras.Count; k++)
+            if (cameras[k].TargetTexture != null && cameras[k].IsActiveAndEnabled)
+                RenderCamera(system, cameras[k]);
         device.SetRenderTarget(ScreenTarget);
         device.Clear(XnaColor.Black);
-        foreach (var cam in system.Cameras)
-            if (cam.TargetTexture == null && cam.IsActiveAndEnabled)
-                RenderCamera(system, cam);
+        for (var k = 0; k < cameras.Count; k++)
+            if (cameras[k].TargetTexture == null && cameras[k].IsActiveAndEnabled)
+                RenderCamera(system, cameras[k]);
         Meshes.EndFrame();
         Textures.EndFrame();
     }
@@ -187,7 +189,7 @@ public sealed partial class SceneRenderer : IDisposable
                 Mask = MaskFor(r.Transform.Parent),
             });
         }
-        items.Sort(DrawItem.Compare);
+        items.Sort(byDrawOrder);
         DrawnRenderers += items.Count;
     }
 
@@ -199,8 +201,11 @@ public sealed partial class SceneRenderer : IDisposable
         if (maskOf.TryGetValue(t, out var known))
             return known;
         MeshRenderer? found = null;
-        foreach (var c in t.GameObject.Components)
-            if (c is MeshRenderer mr && mr.IsVisible && mr.SharedMaterial.Shader.IsDepthMask)
+        // Indexed: this runs for every renderer's parents each frame, and a foreach over the
+        // read-only list would allocate an enumerator each time.
+        var components = t.GameObject.Components;
+        for (var k = 0; k < components.Count; k++)
+            if (components[k] is MeshRenderer mr && mr.IsVisible && mr.SharedMaterial.Shader.IsDepthMask)
             {
                 found = mr;
                 break;

@@ -60,7 +60,7 @@ public sealed class TextureStore : IDisposable
         lastUsed[rt] = frame;
         if (textures.TryGetValue(rt, out var entry) && entry.Version == rt.Version && entry.Texture is RenderTarget2D ok)
             return ok;
-        entry.Texture?.Dispose();
+        Release(entry.Texture);
         var target = new RenderTarget2D(device, rt.Width, rt.Height, false, SurfaceFormat.Color,
             rt.HasDepth ? DepthFormat.Depth24Stencil8 : DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         textures[rt] = (target, rt.Version);
@@ -74,12 +74,14 @@ public sealed class TextureStore : IDisposable
             try
             {
                 using var stream = File.OpenRead(t.FilePath);
-                previous?.Dispose();
-                return XnaTexture2D.FromStream(device, stream);
+                var read = XnaTexture2D.FromStream(device, stream);
+                Release(previous);
+                return read;
             }
             catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
             {
                 log.Error($"Could not read texture {t.FilePath}: {e.Message}");
+                Release(previous);
                 return Missing;
             }
         }
@@ -87,7 +89,7 @@ public sealed class TextureStore : IDisposable
             ? previous
             : new XnaTexture2D(device, t.Width, t.Height);
         if (!ReferenceEquals(tex, previous))
-            previous?.Dispose();
+            Release(previous);
         var src = t.GetPixels32();
         if (scratch.Length < src.Length)
             scratch = new XnaColor[src.Length];
@@ -104,6 +106,13 @@ public sealed class TextureStore : IDisposable
         }
         tex.SetData(scratch, 0, src.Length);
         return tex;
+    }
+
+    /// <summary>Disposes a device copy this store made for one texture; the shared stand-ins stay.</summary>
+    private void Release(XnaTexture2D? texture)
+    {
+        if (texture != null && texture != White && texture != Missing && texture != Dot)
+            texture.Dispose();
     }
 
     private XnaTexture2D SoftDot(int size)
@@ -147,15 +156,14 @@ public sealed class TextureStore : IDisposable
     public void Forget(Texture texture)
     {
         lastUsed.Remove(texture);
-        if (textures.Remove(texture, out var entry) && entry.Texture != White && entry.Texture != Missing)
-            entry.Texture.Dispose();
+        if (textures.Remove(texture, out var entry))
+            Release(entry.Texture);
     }
 
     public void Dispose()
     {
         foreach (var e in textures.Values)
-            if (e.Texture != White && e.Texture != Missing)
-                e.Texture.Dispose();
+            Release(e.Texture);
         textures.Clear();
         White.Dispose();
         Missing.Dispose();
