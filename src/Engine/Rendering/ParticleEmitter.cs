@@ -118,7 +118,7 @@ public sealed class ParticleEmitter : Renderer
         get
         {
             // Particles live in world space; the local box reaches as far as they could fly.
-            var reach = ShapeRadius + MathF.Abs(StartSpeed) * StartLifetime + 0.5f * Gravity * StartLifetime * StartLifetime + StartSize;
+            var reach = ShapeRadius + MathF.Abs(StartSpeed) * StartLifetime + 0.5f * MathF.Abs(Gravity) * StartLifetime * StartLifetime + StartSize;
             return new Bounds(Vector3.Zero, new Vector3(reach * 2f));
         }
     }

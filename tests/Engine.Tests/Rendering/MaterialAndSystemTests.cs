@@ -95,4 +95,26 @@ public class MaterialAndSystemTests
         Assert.False(p.IsPlaying);
         Assert.Equal(0, p.ParticleCount);
     }
+
+    [Theory]
+    [InlineData(9.8f)]
+    [InlineData(-9.8f)]
+    public void EveryParticleStaysInsideTheBoxCullingUses(float gravity)
+    {
+        using var engine = TestEngine.Create(0.05f);
+        var p = new GameObject("fx").AddComponent<ParticleEmitter>();
+        p.BurstCount = 40;
+        p.EmissionRate = 0;
+        p.StartSpeed = 1;
+        p.StartLifetime = 2;
+        p.Gravity = gravity;
+        engine.Step();
+        var box = p.LocalBounds;
+        for (var frame = 0; frame < 38; frame++)
+        {
+            engine.Step();
+            foreach (var particle in p.Particles)
+                Assert.True(box.Contains(particle.Position), $"{particle.Position} outside {box.Min}..{box.Max}");
+        }
+    }
 }
