@@ -70,6 +70,12 @@ public class CtrlTimeSkip : Tavrel.Control
 
     protected override void Update()
     {
+        // The face goes with the floor: while a box hides the floor the button takes no presses,
+        // and the inventory's own buttons use the same corner.
+        var face = transform.Find("icon")?.GameObject;
+        var shown = !Character.floor.bHide;
+        if (face != null && face.ActiveSelf != shown)
+            face.SetActive(shown);
         if (!bPressed || Player.a is not { } hero)
             return;
         hero.Rest(10, 2);
