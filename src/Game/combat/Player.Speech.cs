@@ -7,6 +7,12 @@ public partial class Player
 
     private GameObject? speechAnchor;
 
+    /// <summary>
+    /// Depth of the bubbles: behind the item boxes (150, their frames 151), which cover the dungeon
+    /// and so the hero's words too, while in front of the floor's own interface.
+    /// </summary>
+    public const float SPEECH_Z = 160;
+
     /// <summary>The last text the hero said.</summary>
     public string? lastSpeech;
 

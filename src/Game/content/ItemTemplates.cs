@@ -21,6 +21,10 @@ public static class ItemTemplates
     // the box's buttons sit in front of it so that a second finger can still press them.
     public const float BUTTON_Z = 25;
 
+    // The quick bar lies behind a held slot (30) and the information panel (20): a slot carried
+    // onto it is drawn over it and its release reaches the held slot, which then drops a copy in.
+    public const float QUICKBAR_Z = 50;
+
     public static void Install(GameEngine engine)
     {
         engine.Resources.RegisterTemplate(MANAGER, BuildManager);
@@ -96,7 +100,7 @@ public static class ItemTemplates
         BuildInfo(root);
         BuildInventory(root);
         BuildEquipment(root);
-        var bar = Child(root, "Quickbar", Vector3.Zero);
+        var bar = Child(root, "Quickbar", new Vector3(0, 0, QUICKBAR_Z));
         for (var i = 0; i < Quickbar.SLOTS; i++)
         {
             // The bar moves itself to the bottom edge when it wakes; its slots sit 9 units above it.

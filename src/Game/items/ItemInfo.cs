@@ -85,16 +85,20 @@ public partial class ItemInfo : Obj
     /// <summary>
     /// The panel's own point is its lower right corner, so that the placement below keeps it on
     /// screen; the frame's upper left corner lies 22 units left of and 14 above the description.
+    /// The frame is only 10 wider than the name, so the name runs along the top from 5 in; the
+    /// icon, the price and the weight keep to the column left of the description, under it.
     /// </summary>
     private void Layout()
     {
         float w = frameWidth, h = frameHeight;
         Local(datastr, -w + 22, h - 14);
-        Local(namestr, -w + 22, h - 3);
+        Local(namestr, -w + 5, h - 3);
         if (icon != null)
-            Local(icon, -w + 11, h - 9);
-        Local(price, -4, h - 3);
-        Local(weight, -4, h - 9);
+            Local(icon, -w + 11, h - 22);
+        price.anchor = Anchor.UpperCenter;
+        weight.anchor = Anchor.UpperCenter;
+        Local(price, -w + 11, h - 33);
+        Local(weight, -w + 11, h - 40);
         if (image != null)
         {
             image.SetMeshScale(w, h);

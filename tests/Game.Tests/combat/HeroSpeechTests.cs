@@ -32,4 +32,19 @@ public class HeroSpeechTests
         Assert.Equal(-5, older.Parent!.Position.X, 3);
         Assert.InRange(older.Position.Y - newer.Position.Y, 1, 200);
     }
+    [Fact]
+    public void Bubbles_lie_behind_the_item_boxes_that_cover_the_dungeon()
+    {
+        using var f = new CombatFixture();
+        var hero = f.Hero;
+        hero.speakTime = 1;
+        hero.Speak("first");
+        hero.speakTime = 1;
+        hero.Speak("second");
+        f.Steps(30);
+        var boxFrame = ItemTemplates.BOX_Z + 1;
+        foreach (var bubble in hero.monolog)
+            foreach (var r in bubble.GetComponentsInChildren<Renderer>())
+                Assert.True(r.Transform.Position.Z > boxFrame, $"{r.GameObject.Name} at depth {r.Transform.Position.Z}");
+    }
 }

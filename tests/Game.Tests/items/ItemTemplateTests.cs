@@ -53,4 +53,34 @@ public class ItemTemplateTests
             Assert.Null(Hollowdeep.Engine.GameObject.FindObjectOfType<Tooltip>());
         }
     }
+    [Theory]
+    [InlineData(0)] // potions whose name is wider than what they do
+    [InlineData(32)]
+    [InlineData(1 + 2 * 32)] // a weapon with several lines
+    [InlineData(3 + 2 * 32)]
+    public void ThePanelKeepsTheNameInsideItsFrameAndClearOfPriceAndWeight(int id)
+    {
+        using var e = TestEngine.Create();
+        GameBoot.Install(e);
+        Obj.Load(ItemTemplates.MANAGER);
+        e.Step();
+        var info = ItemManager.a!.Info!;
+        info.SetItem(Item.Make(id), false, 1234);
+        e.Run(30);
+        var frame = info.image!.getBounds();
+        var name = info.namestr.getBounds();
+        Assert.True(name.Size.X > 0);
+        foreach (var part in new Obj[] { info.namestr, info.datastr, info.price, info.weight })
+        {
+            var b = part.getBounds();
+            Assert.True(b.Min.X >= frame.Min.X && b.Max.X <= frame.Max.X && b.Min.Y >= frame.Min.Y && b.Max.Y <= frame.Max.Y,
+                $"{part.GameObject.Name} {b.Min}-{b.Max} outside the frame {frame.Min}-{frame.Max}");
+        }
+        foreach (var other in new Obj[] { info.price, info.weight, info.datastr })
+        {
+            var b = other.getBounds();
+            var apart = b.Max.X <= name.Min.X || b.Min.X >= name.Max.X || b.Max.Y <= name.Min.Y || b.Min.Y >= name.Max.Y;
+            Assert.True(apart, $"{other.GameObject.Name} {b.Min}-{b.Max} overlaps the name {name.Min}-{name.Max}");
+        }
+    }
 }

@@ -209,4 +209,33 @@ public class ItemTouchTests
         t.Up(trash.x, trash.y);
         Assert.Equal(new[] { Res.GetString(65) }, t.popups);
     }
+    [Fact]
+    public void AHeldPotionDroppedOnAQuickSlotPutsACopyThereAndLetsGo()
+    {
+        using var t = new Touch();
+        t.mgr.bShowEquip = true;
+        var inv = t.mgr.Inven!;
+        var slot = inv.AddInventoryItem(Item.Make(0), 100, 20, false); // a potion
+        t.engine.Step();
+        var q = t.mgr.Quick!.quickSlot[4];
+        t.Down(100, 20);
+        t.Move(60, -20);
+        t.Move(q.x, q.y);
+        t.Up(q.x, q.y);
+
+        Assert.False(slot._bPressed);
+        Assert.Equal((100f, 20f), (slot.x, slot.y));
+        Assert.True(t.mgr.Info!.bHide);
+        Assert.Equal(0, q.item?.type);
+        Assert.Contains(slot, inv.list);
+    }
+
+    [Fact]
+    public void AHeldSlotIsDrawnInFrontOfTheQuickBarAndThePanelCoversIt()
+    {
+        using var t = new Touch();
+        var bar = t.mgr.Quick!.quickSlot;
+        Assert.All(bar, q => Assert.True(q.z > 30, $"quick slot at depth {q.z}"));
+        Assert.True(t.mgr.Info!.z < bar.Min(q => q.z));
+    }
 }
