@@ -61,12 +61,6 @@ public partial class Player
             FollowWithBubbles();
     }
 
-    /// <summary>
-    /// Depth of the bubbles on the interface: behind the boxes' frames (which stand at 151), so an
-    /// open inventory covers what the hero says instead of having it run between its items.
-    /// </summary>
-    public const float SPEECH_Z = 155;
-
     /// <summary>Puts the bubbles' anchor over the hero's place on the screen.</summary>
     private void FollowWithBubbles()
     {

@@ -16,7 +16,6 @@ public partial class ItemInfo : Obj
 
     /// <summary>The panel's frame size.</summary>
     public float frameWidth = 60, frameHeight = 50;
-    private const float NAME_GAP = 4;
 
     public ItemSlot? slot => item?.GetComponentInParent<ItemSlot>();
 
@@ -70,9 +69,6 @@ public partial class ItemInfo : Obj
         price.text = N(shopPrice != 0 ? shopPrice : it.price);
         weight.text = N(it.weight);
         frameWidth = Math.Max(namestr.width + 10, datastr.width + 27);
-        // The name starts 22 units in and the price ends 4 from the right edge on the same line:
-        // a long name widens the frame instead of running into the price.
-        frameWidth = Math.Max(frameWidth, 22 + namestr.width + NAME_GAP + price.width + 4);
         frameHeight = Math.Max(datastr.height + 18, 50);
         Layout();
         SetScale(0.001f);

@@ -150,31 +150,6 @@ public class ItemInfoTests
         Assert.Equal(g.hh - f.Info.frameHeight, f.Info.y, 3);
     }
 
-    [Theory]
-    [InlineData(1, 0)]
-    [InlineData(1, 2)]
-    [InlineData(2, 1)]
-    [InlineData(14, 0)]
-    [InlineData(14, 2)]
-    public void NoNameRunsIntoThePriceOrOutOfTheFrame(int type, int lang)
-    {
-        using var f = new ItemFixture();
-        Res.lang = lang;
-        for (var index = 0; index < CSVReader.GetLength("data-item" + type) - 2; index++)
-        {
-            var it = Item.Make(Item.MakeID(type, index));
-            if (it == null)
-                continue;
-            f.Info.SetItem(it, false, 0);
-            f.Engine.Run(30); // the panel pops in from a dot; its texts measure true at full size
-            var name = f.Info.namestr;
-            var nameRight = name.transform.LocalPosition.X + name.width;
-            var priceLeft = f.Info.price.transform.LocalPosition.X - f.Info.price.width;
-            Assert.True(nameRight < priceLeft, $"{name.text}: name ends at {nameRight}, price starts at {priceLeft}");
-            Assert.True(name.transform.LocalPosition.X > -f.Info.frameWidth, name.text);
-        }
-    }
-
     [Fact]
     public void PriceComesFromTheShopWhenGiven()
     {

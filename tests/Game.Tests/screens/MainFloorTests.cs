@@ -107,22 +107,6 @@ public class MainFloorTests
     }
 
     [Fact]
-    public void What_the_hero_says_stays_behind_the_open_boxes()
-    {
-        using var f = new MainFloorFixture();
-        f.Enter();
-        f.Steps(120);
-        f.hero.Speak("hello");
-        ItemManager.a!.bShowEquip = true;
-        f.Steps(3);
-        var frame = GameObject.Find("invenBox")!.Transform.Position.Z;
-        var bubbles = GameObject.FindObjectsOfType<Monologue>();
-        Assert.NotEmpty(bubbles);
-        // Farther from the interface camera means drawn behind.
-        Assert.All(bubbles, b => Assert.True(b.transform.Position.Z > frame, $"bubble at {b.transform.Position.Z}, frame at {frame}"));
-    }
-
-    [Fact]
     public void The_heros_camera_draws_the_world_and_his_weapon_and_the_interface_camera_draws_neither()
     {
         using var f = new MainFloorFixture();
