@@ -46,9 +46,11 @@ public static class Program
             VSync = !check,
             PaceFrames = !check,
         };
+        var opened = false;
         try
         {
             using var game = new GameHost(engine, host);
+            game.Ready += _ => opened = true;
             // The scene is built once the device exists, so text is measured with the real fonts.
             if (MainStart.Handles(scene))
                 game.Ready += g => MainStart.Begin(g.Engine, options, check);
@@ -56,10 +58,16 @@ public static class Program
                 game.Ready += g => g.Engine.Scenes.LoadImmediate(scene);
             game.Run();
         }
-        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
+        catch (Exception e) when (!opened && e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"Could not open the game window: {e.Message}");
             return 1;
+        }
+        catch (Exception e) when (opened)
+        {
+            // A fault once the game runs is the game's, not the window's: keep all of it, in the log too.
+            engine.Log.Error($"Hollowdeep stopped: {e}");
+            return 3;
         }
         return 0;
     }

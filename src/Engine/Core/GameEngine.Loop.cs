@@ -22,20 +22,20 @@ public sealed partial class GameEngine
         var dt = Time.DeltaTime;
 
         RunPendingStarts();
-        foreach (var s in systems)
+        foreach (var s in systemsNow)
         {
             try { s.BeforeUpdate(dt); }
             catch (Exception e) { Log.Exception(e); }
         }
         RunList(updaters, late: false);
         routines.Step(this, dt, Time.FrameCount);
-        foreach (var s in systems)
+        foreach (var s in systemsNow)
         {
             try { s.AfterUpdate(dt); }
             catch (Exception e) { Log.Exception(e); }
         }
         RunList(lateUpdaters, late: true);
-        foreach (var s in systems)
+        foreach (var s in systemsNow)
         {
             try { s.EndOfFrame(dt); }
             catch (Exception e) { Log.Exception(e); }

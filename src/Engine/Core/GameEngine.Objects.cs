@@ -62,7 +62,7 @@ public sealed partial class GameEngine
             updaters.Add(c);
         if (hooks.HasLateUpdate)
             lateUpdaters.Add(c);
-        foreach (var s in systems)
+        foreach (var s in systemsNow)
             s.OnComponentAdded(c);
     }
 
@@ -240,7 +240,7 @@ public sealed partial class GameEngine
             try { c.OnDestroy(); }
             catch (Exception e) { Log.Exception(e); }
         }
-        foreach (var s in systems)
+        foreach (var s in systemsNow)
             s.OnComponentRemoved(c);
     }
 }

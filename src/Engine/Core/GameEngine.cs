@@ -27,6 +27,9 @@ public sealed partial class GameEngine : IDisposable
 
     private readonly Dictionary<Type, object> state = new();
     private readonly List<EngineSystem> systems = new();
+    // What the frame walks: a copy replaced whenever a system is added, so a system added from
+    // inside a frame (a service made on first use) never breaks the walk going on.
+    private EngineSystem[] systemsNow = Array.Empty<EngineSystem>();
     private bool disposed;
 
     public GameEngine(EngineOptions? options = null)
@@ -77,6 +80,7 @@ public sealed partial class GameEngine : IDisposable
     {
         systems.Add(system);
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systemsNow = systems.ToArray();
         return system;
     }
 
