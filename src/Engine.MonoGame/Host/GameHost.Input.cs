@@ -9,8 +9,11 @@ public sealed partial class GameHost
         var input = engine.Input;
         var height = engine.Screen.Height;
         var mouse = Mouse.GetState();
-        var inside = IsActive && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < engine.Screen.Width && mouse.Y < height;
-        pointer.Update(input, mouse.X, mouse.Y, height, mouse.LeftButton == ButtonState.Pressed, inside, clicks?.TakePresses() ?? 0);
+        int mx = mouse.X, my = mouse.Y;
+        if (mouseWatch != null && mouseWatch.TryGetPosition(out var ex, out var ey))
+            (mx, my) = (ex, ey);
+        var inside = IsActive && mx >= 0 && my >= 0 && mx < engine.Screen.Width && my < height;
+        pointer.Update(input, mx, my, height, mouse.LeftButton == ButtonState.Pressed, inside, mouseWatch?.TakePresses() ?? 0);
 
         var centre = new System.Numerics.Vector2(engine.Screen.Width * 0.5f, height * 0.5f);
         var wheel = mouse.ScrollWheelValue;

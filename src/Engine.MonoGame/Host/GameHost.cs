@@ -17,7 +17,7 @@ public sealed partial class GameHost : Game
     private readonly HostOptions options;
     private readonly GraphicsDeviceManager graphics;
     private readonly PointerBridge pointer = new();
-    private SdlClickWatch? clicks;
+    private SdlMouseWatch? mouseWatch;
     private readonly WindowSettings settings;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly KeyboardBridge keyboard = new();
@@ -93,7 +93,7 @@ public sealed partial class GameHost : Game
         SyncScreen();
         engine.Screen.FullScreen = graphics.IsFullScreen;
         Audio = AudioOutput.Open(engine, options.Silent);
-        clicks = SdlClickWatch.TryInstall(engine.Log.Warning);
+        mouseWatch = SdlMouseWatch.TryInstall(engine.Log.Warning);
         Ready?.Invoke(this);
         lastFrame = clock.Elapsed.TotalSeconds;
     }
@@ -188,7 +188,7 @@ public sealed partial class GameHost : Game
             Audio?.Dispose();
             frameTarget?.Dispose();
             batch?.Dispose();
-            clicks?.Dispose();
+            mouseWatch?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -4,23 +4,30 @@ using System.Runtime.InteropServices;
 namespace Hollowdeep.Engine.MonoGame;
 
 /// <summary>
-/// Counts left-button presses as the window system delivers them. The framework only offers the
-/// mouse state as it stands when a frame polls it, so a press and release inside one frame (a
-/// touchpad tap does exactly that) would never be seen; this watch hears every press event of the
-/// same SDL library the window runs on. Where that library cannot be reached it stays uninstalled
-/// and the polled state is all there is.
+/// Hears the mouse as the window system delivers it: counts left-button presses and keeps the last
+/// pointer position. The framework only offers the mouse state as it stands when a frame polls it,
+/// so a press and release inside one frame (a touchpad tap does exactly that) would never be seen,
+/// and on some X servers its position stays where a held button went down; this watch hears every
+/// mouse event of the same SDL library the window runs on. Where that library cannot be reached it
+/// stays uninstalled and the polled state is all there is.
 /// </summary>
-public sealed unsafe class SdlClickWatch : IDisposable
+public sealed unsafe class SdlMouseWatch : IDisposable
 {
+    private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
+    private const uint MouseButtonUp = 0x402;
     private const int ButtonOffset = 16;
+    // Motion and button events keep the pointer's window coordinates at the same place.
+    private const int XOffset = 20;
+    private const int YOffset = 24;
     private const byte LeftButton = 1;
 
     private readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> delWatch;
     private GCHandle self;
     private int presses;
+    private long position = long.MinValue;
 
-    private SdlClickWatch(IntPtr add, IntPtr del)
+    private SdlMouseWatch(IntPtr add, IntPtr del)
     {
         delWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)del;
         self = GCHandle.Alloc(this);
@@ -29,7 +36,7 @@ public sealed unsafe class SdlClickWatch : IDisposable
     }
 
     /// <summary>Installs the watch on the SDL library the window already loaded; null if it can't be found.</summary>
-    public static SdlClickWatch? TryInstall(Action<string>? log = null)
+    public static SdlMouseWatch? TryInstall(Action<string>? log = null)
     {
         foreach (var candidate in Candidates())
         {
@@ -37,7 +44,7 @@ public sealed unsafe class SdlClickWatch : IDisposable
                 continue;
             if (NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add)
                 && NativeLibrary.TryGetExport(lib, "SDL_DelEventWatch", out var del))
-                return new SdlClickWatch(add, del);
+                return new SdlMouseWatch(add, del);
         }
         log?.Invoke("input: no SDL event watch; very short clicks may be missed");
         return null;
@@ -45,6 +52,15 @@ public sealed unsafe class SdlClickWatch : IDisposable
 
     /// <summary>The presses heard since the last call.</summary>
     public int TakePresses() => Interlocked.Exchange(ref presses, 0);
+
+    /// <summary>Where the last mouse event put the pointer, in window coordinates; false before any.</summary>
+    public bool TryGetPosition(out int x, out int y)
+    {
+        var p = Interlocked.Read(ref position);
+        x = (int)(p >> 32);
+        y = (int)p;
+        return p != long.MinValue;
+    }
 
     public void Dispose()
     {
@@ -76,8 +92,14 @@ public sealed unsafe class SdlClickWatch : IDisposable
     private static int OnEvent(IntPtr userdata, IntPtr ev)
     {
         var bytes = (byte*)ev;
-        if (*(uint*)bytes == MouseButtonDown && bytes[ButtonOffset] == LeftButton
-            && GCHandle.FromIntPtr(userdata).Target is SdlClickWatch watch)
+        var type = *(uint*)bytes;
+        if (type is not (MouseMotion or MouseButtonDown or MouseButtonUp)
+            || GCHandle.FromIntPtr(userdata).Target is not SdlMouseWatch watch)
+            return 1;
+        var x = *(int*)(bytes + XOffset);
+        var y = *(int*)(bytes + YOffset);
+        Interlocked.Exchange(ref watch.position, ((long)x << 32) | (uint)y);
+        if (type == MouseButtonDown && bytes[ButtonOffset] == LeftButton)
             Interlocked.Increment(ref watch.presses);
         return 1;
     }
