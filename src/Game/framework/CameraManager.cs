@@ -7,7 +7,9 @@ namespace Tavrel;
 /// Sets up the interface camera: which direction keeps a fixed size, and the aspect. With
 /// <see cref="bFitInterface"/> it picks the direction for the window's shape, so that at least
 /// <see cref="MIN_WIDTH"/> × <see cref="MIN_HEIGHT"/> units stay visible and the interface grows
-/// the other way; it refits whenever the window is resized.
+/// the other way; it refits whenever the window is resized. The screens lay themselves out once,
+/// when they are built, over the area visible then; a resize keeps that whole area in view (the
+/// interface may grow smaller or gain margins) until the next scene lays out for the new shape.
 /// </summary>
 public class CameraManager : Component
 {
@@ -32,6 +34,9 @@ public class CameraManager : Component
     public Camera? cam { get; private set; }
 
     private Action<int, int>? onResize;
+
+    // The visible area the scene was laid out over; 0 until the first fit.
+    private float layoutWidth, layoutHeight;
 
     protected override void Awake()
     {
@@ -69,7 +74,15 @@ public class CameraManager : Component
             fixDirection = aspect >= MIN_WIDTH / MIN_HEIGHT ? FIX.height : FIX.width;
             preservedSize = fixDirection == FIX.height ? MIN_HEIGHT / 4f : MIN_WIDTH;
         }
-        cam.OrthographicSize = fixDirection == FIX.width ? preservedSize / aspect * 0.5f : preservedSize * 2f;
+        var size = fixDirection == FIX.width ? preservedSize / aspect * 0.5f : preservedSize * 2f;
+        if (bFitInterface && layoutWidth > 0)
+            size = MathF.Max(size, MathF.Max(layoutHeight / 2f, layoutWidth / aspect / 2f));
+        cam.OrthographicSize = size;
+        if (layoutWidth <= 0)
+        {
+            layoutWidth = 2f * size * aspect;
+            layoutHeight = 2f * size;
+        }
     }
 
     /// <summary>Half the visible height of an interface fitted around the minimum area.</summary>

@@ -123,6 +123,26 @@ public class LeafTests : IDisposable
         Assert.True(g.w >= 319.99f && g.h >= 179.99f);
     }
 
+    [Theory]
+    [InlineData(720, 1280, 1280, 720)]
+    [InlineData(1280, 720, 720, 1280)]
+    [InlineData(1000, 1000, 2560, 720)]
+    [InlineData(1280, 720, 800, 450)]
+    public void A_resize_keeps_the_whole_area_the_scene_was_laid_out_over_in_view(int w0, int h0, int w1, int h1)
+    {
+        engine.Screen.SetSize(w0, h0);
+        CameraManager.Make();
+        float laidW = g.w, laidH = g.h;
+        engine.Screen.SetSize(w1, h1);
+        // Something placed at the edge of the first layout is still on screen.
+        Assert.True(g.w >= laidW - 0.01f && g.h >= laidH - 0.01f, $"{g.w}x{g.h} shows less than {laidW}x{laidH}");
+        Assert.True(g.w >= 319.99f && g.h >= 179.99f);
+        // A scene built now lays out for the new shape.
+        engine.Screen.SetSize(w1, h1);
+        CameraManager.Make();
+        Assert.Equal(CameraManager.FittedOrthographicSize((float)w1 / h1) * 2f, g.h, 2);
+    }
+
     [Fact]
     public void Fixed_settings_follow_the_width_and_height_rules_and_a_resize_refits()
     {
