@@ -12,6 +12,8 @@ public class StairArrivalTests
         SafeHouseFromAbove,
         FloorFromAbove,
         FloorFromBelowInsideADoor,
+        SafeHouseFromBelow,
+        BossFloorFromBelowInsideTheBossDoor,
     }
 
     private static void Change(MainFloorFixture f, bool down, int expectNum, bool expectHouse)
@@ -42,6 +44,19 @@ public class StairArrivalTests
                 var value = f.stage.CellValue(Stage.Cell(f.stage.startPosition.X), Stage.Cell(f.stage.startPosition.Z));
                 Assert.True(Stage.ContentOf(value) is Stage.CONTENT_DOOR_X or Stage.CONTENT_DOOR_Z, "no door where the hero arrives");
                 break;
+            case Arrival.SafeHouseFromBelow:
+            case Arrival.BossFloorFromBelowInsideTheBossDoor:
+                Change(f, down: true, 3, false);
+                Change(f, down: true, 3, true);
+                Change(f, down: true, 4, false);
+                Change(f, down: false, 3, true);
+                if (arrival == Arrival.BossFloorFromBelowInsideTheBossDoor)
+                {
+                    Change(f, down: false, 3, false);
+                    var start = f.stage.startPosition;
+                    Assert.Equal(Block.Type.BOSSDOOR, Block.GetBlock(new Vector3(start.X, 0, start.Z))?.type);
+                }
+                break;
         }
         return f;
     }
@@ -53,6 +68,8 @@ public class StairArrivalTests
     [InlineData(Arrival.SafeHouseFromAbove)]
     [InlineData(Arrival.FloorFromAbove)]
     [InlineData(Arrival.FloorFromBelowInsideADoor)]
+    [InlineData(Arrival.SafeHouseFromBelow)]
+    [InlineData(Arrival.BossFloorFromBelowInsideTheBossDoor)]
     public void The_arrival_stair_asks_when_the_hero_walks_into_it_not_before(Arrival arrival)
     {
         using var f = Arrive(arrival);
