@@ -5,7 +5,8 @@ using Hollowdeep.Engine;
 /// The block of both stairs, the up-stair and the down-stair. Touched by the hero, it stops him
 /// and asks whether to take it.
 /// </summary>
-public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler
+public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler, ICollisionStayHandler,
+    ITriggerStayHandler, ICollisionExitHandler, ITriggerExitHandler
 {
     // A stair asks again only after this many turns since it last asked.
     public const float CONTACT_TURNS = 0.3f;
@@ -15,24 +16,87 @@ public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler
     /// <summary>The question on screen, while one is.</summary>
     public SimplePopup? popup;
 
+    /// <summary>
+    /// The hero has been touching the stair since before the floor was playing: he was put there,
+    /// or a door he was put in pushed him there, so he has not walked into it yet.
+    /// </summary>
+    public bool bPlacedAgainst;
+
     public bool bDown => type == Type.NEXTSTAIR;
 
     public void OnCollisionEnter(Collision collision)
     {
-        var hero = collision.GameObject.GetComponent<Player>() ?? collision.GameObject.GetComponentInParent<Player>();
-        if (hero == null)
-            return;
-        Touched(hero);
+        if (HeroOf(collision.GameObject) is { } hero)
+            Contact(hero);
     }
 
     public void OnTriggerEnter(Collider other)
     {
-        // The hero's view volume reaches well beyond his feet; only his feet take a stair.
-        if (other.GameObject.GetComponent<ViewController>() != null)
+        if (HeroOf(other) is { } hero)
+            Contact(hero);
+    }
+
+    public void OnCollisionStay(Collision collision)
+    {
+        if (bPlacedAgainst && HeroOf(collision.GameObject) is { } hero)
+            StillAgainst(hero);
+    }
+
+    public void OnTriggerStay(Collider other)
+    {
+        if (bPlacedAgainst && HeroOf(other) is { } hero)
+            StillAgainst(hero);
+    }
+
+    public void OnCollisionExit(Collision collision)
+    {
+        if (HeroOf(collision.GameObject) != null)
+            bPlacedAgainst = false;
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (HeroOf(other) != null)
+            bPlacedAgainst = false;
+    }
+
+    // The hero's view volume reaches well beyond his feet; only his body and feet take a stair.
+    private static Player? HeroOf(Collider other) =>
+        other.GameObject.GetComponent<ViewController>() != null ? null : HeroOf(other.GameObject);
+
+    private static Player? HeroOf(GameObject go) => go.GetComponent<Player>() ?? go.GetComponentInParent<Player>();
+
+    // Arrival sets the hero down next to a stair, sometimes inside the door before it, which pushes
+    // him against the stair while the floor still loads. Only a touch on a playing floor asks.
+    private static bool FloorPlaying => Stage.a is not { bLoadingDone: false };
+
+    private void Contact(Player hero)
+    {
+        if (!FloorPlaying)
+        {
+            bPlacedAgainst = true;
             return;
-        var hero = other.GameObject.GetComponent<Player>() ?? other.GameObject.GetComponentInParent<Player>();
-        if (hero != null)
-            Touched(hero);
+        }
+        Touched(hero);
+    }
+
+    /// <summary>Set down against the stair, the hero takes it once he walks on into it.</summary>
+    private void StillAgainst(Player hero)
+    {
+        if (!FloorPlaying || !WalksInto(hero))
+            return;
+        bPlacedAgainst = false;
+        Touched(hero);
+    }
+
+    private bool WalksInto(Player hero)
+    {
+        if (!hero.pathfind.bWalking)
+            return false;
+        var at = hero.position;
+        var toward = hero.pathfind.destinationVector - at;
+        var toStair = transform.Position - at;
+        return toward.X * toStair.X + toward.Z * toStair.Z > 0;
     }
 
     /// <summary>The hero has walked into the stair.</summary>

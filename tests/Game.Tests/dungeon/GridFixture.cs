@@ -5,7 +5,7 @@ namespace Game.Tests.dungeon;
 
 /// <summary>
 /// Lays a small floor from rows of characters (the first row is the highest z):
-/// '#' rock, '.' tunnel, 'r' room, 'R' room centre, '^' up-stair, 'v' down-stair, 'D' door, 'c' chest.
+/// '#' rock, '.' tunnel, 'r' room, 'R' room centre, '^' up-stair, 'v' down-stair, 'D' door, 'S'/'s' secret wall, 'c' chest.
 /// </summary>
 internal static class GridFixture
 {
@@ -29,6 +29,9 @@ internal static class GridFixture
                     'v' => Stage.NEXTSTAIR,
                     'c' => Stage.Pack(Stage.ROOM, Stage.CONTENT_SPECIAL, (int)Block.Type.CHEST),
                     'D' => Stage.Pack(Stage.PATH, Stage.CONTENT_DOOR_Z, Stage.DOOR_NORMAL),
+                    // secret walls across a passage along z ('S') or along x ('s'), as generation makes them
+                    'S' => Stage.Pack(Stage.PATH, Stage.CONTENT_DOOR_Z, Stage.DOOR_SECRET),
+                    's' => Stage.Pack(Stage.PATH, Stage.CONTENT_DOOR_X, Stage.DOOR_SECRET),
                     _ => Stage.WALL,
                 };
             }
