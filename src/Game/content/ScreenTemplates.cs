@@ -36,11 +36,13 @@ public static class ScreenTemplates
         go.Name = "Player";
         const float k = 1 / HERO_SCALE;
         go.Transform.LocalScale = new Vector3(HERO_SCALE);
-        var body = go.AddComponent<Rigidbody>();
+        // The box model brings a body and capsule of its own; the hero resizes those rather than
+        // adding a second body and capsule beside them.
+        var body = go.GetComponent<Rigidbody>() ?? go.AddComponent<Rigidbody>();
         body.UseGravity = false;
         // The hero walks on the floor's plane: nothing lifts him onto a wall or a stair.
         body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
-        var capsule = go.AddComponent<CapsuleCollider>();
+        var capsule = go.GetComponent<CapsuleCollider>() ?? go.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.2f * k;
         // The feet stay just above the floor tiles (their top is at −0.49), so walking never catches on a seam.
         capsule.Height = 0.9f * k;

@@ -107,6 +107,18 @@ public class MainFloorTests
     }
 
     [Fact]
+    public void The_hero_has_one_body_and_one_solid_capsule()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        Assert.Single(f.hero.GameObject.GetComponents<Rigidbody>());
+        var solid = f.hero.GetComponentsInChildren<Collider>().Where(c => !c.IsTrigger).ToList();
+        var capsule = Assert.IsType<CapsuleCollider>(Assert.Single(solid));
+        // Sized for the floor: 0.2 wide either side, whatever the model brought.
+        Assert.Equal(0.2f, capsule.Radius * ScreenTemplates.HERO_SCALE, 3);
+    }
+
+    [Fact]
     public void The_heros_camera_draws_the_world_and_his_weapon_and_the_interface_camera_draws_neither()
     {
         using var f = new MainFloorFixture();
