@@ -98,7 +98,9 @@ public sealed partial class MainFloorBench : IBenchCase
         StepUntil(engine, () => LoadingScreen.a == null);
         Stage.a!.stageNum = LargestFloor - 1;
 
-        // From the accepted stair to the curtain's "Press Any Key".
+        // From the accepted stair to the curtain's "Press Any Key". Seeded here, so the floor built
+        // is the same whatever the first floor drew before it, and runs stay comparable.
+        Util.Seed(20261223);
         change = new List<double>();
         Stage.a.EnterDungeon(true);
         while (LoadingScreen.a is not { bPrepare: true })
