@@ -37,9 +37,11 @@ public partial class PlayerController
     /// <summary>The horizontal angles of the sight fan for a field of view, densest straight ahead.</summary>
     public static IEnumerable<float> FanAngles(float fov)
     {
-        for (var h = -fov / 2; h < fov / 2; h += MathF.Abs(h) * 0.25f + 1)
+        for (var h = -fov / 2; h < fov / 2; h = NextFanAngle(h))
             yield return h;
     }
+
+    private static float NextFanAngle(float h) => h + MathF.Abs(h) * 0.25f + 1;
 
     public void ViewCalc()
     {
@@ -88,7 +90,9 @@ public partial class PlayerController
         var right = t.Right;
         var down = Quaternion.CreateFromAxisAngle(right, upAngle * MathF.PI / 180);
         var n = 0;
-        foreach (var h in FanAngles(hero.fov))
+        // The angles of FanAngles, walked in place: this runs every frame.
+        var fov = hero.fov;
+        for (var h = -fov / 2; h < fov / 2; h = NextFanAngle(h))
         {
             var turn = Quaternion.CreateFromAxisAngle(up, h * MathF.PI / 180);
             var dir = Vector3.Transform(Vector3.Transform(fwd, turn), down);
