@@ -8,12 +8,7 @@ public class AudioOutputTests
     [Fact]
     public void SourcesGetVoicesOrTheGameRunsSilent()
     {
-        using var engine = new GameEngine(new EngineOptions
-        {
-            FixedDeltaTime = 1f / 60f,
-            DataFolder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N")),
-            LogToConsole = false,
-        });
+        using var engine = TestEngine.Create();
         using var output = AudioOutput.Open(engine, silent: false);
         if (output == null)
         {
@@ -41,12 +36,7 @@ public class AudioOutputTests
     [Fact]
     public void AVoiceRestartedPartWayThroughLetsGoOfItsOwnCopyOfTheClip()
     {
-        using var engine = new GameEngine(new EngineOptions
-        {
-            FixedDeltaTime = 1f / 60f,
-            DataFolder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N")),
-            LogToConsole = false,
-        });
+        using var engine = TestEngine.Create();
         using var output = AudioOutput.Open(engine, silent: false);
         if (output == null)
             return;
@@ -67,11 +57,7 @@ public class AudioOutputTests
     [Fact]
     public void SilentModeOpensNoDevice()
     {
-        using var engine = new GameEngine(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N")),
-            LogToConsole = false,
-        });
+        using var engine = TestEngine.Create();
         Assert.Null(AudioOutput.Open(engine, silent: true));
         Assert.IsType<NullAudioOutput>(engine.Audio.Output);
     }

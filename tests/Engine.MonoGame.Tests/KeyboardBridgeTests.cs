@@ -6,12 +6,7 @@ namespace Engine.MonoGame.Tests;
 
 public class KeyboardBridgeTests
 {
-    private static GameEngine Engine() => new(new EngineOptions
-    {
-        FixedDeltaTime = 1f / 60f,
-        DataFolder = Path.Combine(Path.GetTempPath(), "hollowdeep-tests", Guid.NewGuid().ToString("N")),
-        LogToConsole = false,
-    });
+    private static GameEngine Engine() => TestEngine.Create();
 
     private sealed record Seen(List<int> Down, List<int> Up, KeyboardFrame Asked);
 

@@ -15,30 +15,15 @@ public sealed class Tables(string dataDir)
     {
         var file = Path.Combine(dataDir, name);
         if (!File.Exists(file)) return [];
-        var lines = File.ReadAllText(file).Replace("\r\n", "\n").Split('\n');
+        // Lines keep their carriage return: the game's cell splitter drops it from the last cell.
+        var lines = File.ReadAllText(file).Split('\n');
         var rows = new List<string[]>();
         for (var i = heading ? 1 : 0; i < lines.Length; i++)
         {
-            if (lines[i].StartsWith(',') || lines[i].Length == 0) break;
-            rows.Add(SplitCells(lines[i]));
+            if (lines[i].StartsWith(',') || lines[i].Length == 0 || lines[i] == "\r") break;
+            rows.Add(CSVReader.SplitCsvLine(lines[i]));
         }
         return rows;
-    }
-
-    /// <summary>Splits a line on commas outside double quotes ("0,2" is one cell).</summary>
-    public static string[] SplitCells(string line)
-    {
-        var cells = new List<string>();
-        var sb = new System.Text.StringBuilder();
-        var quoted = false;
-        foreach (var ch in line)
-        {
-            if (ch == '"') quoted = !quoted;
-            else if (ch == ',' && !quoted) { cells.Add(sb.ToString()); sb.Clear(); }
-            else sb.Append(ch);
-        }
-        cells.Add(sb.ToString());
-        return cells.ToArray();
     }
 
     public static string Cell(string[] row, int i) => i < row.Length ? row[i].Trim() : "";

@@ -116,22 +116,13 @@ public abstract partial class Scene
         return ctrlList.ToArray();
     }
 
-    public void DispatchPress(InputEvent ev)
-    {
-        foreach (var c in Offer(ev))
-        {
-            if (c.bDestroyed)
-                continue;
-            eventObject = c.GameObject;
-            if (!c.IsBound(ev.x, ev.y))
-                continue;
-            c._OnPress();
-            if (!c.EnableTrans)
-                break;
-        }
-    }
+    public void DispatchPress(InputEvent ev) => DispatchAtPoint(ev, release: false);
 
-    public void DispatchRelease(InputEvent ev)
+    public void DispatchRelease(InputEvent ev) => DispatchAtPoint(ev, release: true);
+
+    // A press or a release goes to the controls under the point, nearest first, until one that
+    // lets nothing through takes it.
+    private void DispatchAtPoint(InputEvent ev, bool release)
     {
         foreach (var c in Offer(ev))
         {
@@ -140,8 +131,13 @@ public abstract partial class Scene
             eventObject = c.GameObject;
             if (!c.IsBound(ev.x, ev.y))
                 continue;
-            c._OnRelease();
-            c._OnOut();
+            if (release)
+            {
+                c._OnRelease();
+                c._OnOut();
+            }
+            else
+                c._OnPress();
             if (!c.EnableTrans)
                 break;
         }

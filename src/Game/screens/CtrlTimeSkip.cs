@@ -13,6 +13,7 @@ public class CtrlTimeSkip : Tavrel.Control
     public float dur;
 
     private readonly List<Collider> near = new();
+    private GameObject? face;
 
     /// <summary>The corner the button takes: this wide from the right edge, up to this height.</summary>
     public const float WIDTH = 17f;
@@ -72,7 +73,7 @@ public class CtrlTimeSkip : Tavrel.Control
     {
         // The face goes with the floor: while a box hides the floor the button takes no presses,
         // and the inventory's own buttons use the same corner.
-        var face = transform.Find("icon")?.GameObject;
+        face ??= transform.Find("icon")?.GameObject;
         var shown = !Character.floor.bHide;
         if (face != null && face.ActiveSelf != shown)
             face.SetActive(shown);

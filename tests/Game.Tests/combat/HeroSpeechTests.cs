@@ -5,16 +5,21 @@ namespace Game.Tests.combat;
 
 public class HeroSpeechTests
 {
+    private static void SpeakTwice(Player hero)
+    {
+        hero.speakTime = 1;
+        hero.Speak("first");
+        hero.speakTime = 1;
+        hero.Speak("second");
+    }
+
     // On the open floor a world position is its own interface position, so a bubble over the hero sits at his x and y.
     [Fact]
     public void Bubbles_follow_the_hero_while_shown_even_while_climbing()
     {
         using var f = new CombatFixture();
         var hero = f.Hero;
-        hero.speakTime = 1;
-        hero.Speak("first");
-        hero.speakTime = 1;
-        hero.Speak("second");
+        SpeakTwice(hero);
         var older = hero.monolog[0].Transform;
         var newer = hero.monolog[1].Transform;
         var climbFrom = older.Position - hero.position;
@@ -32,15 +37,13 @@ public class HeroSpeechTests
         Assert.Equal(-5, older.Parent!.Position.X, 3);
         Assert.InRange(older.Position.Y - newer.Position.Y, 1, 200);
     }
+
     [Fact]
     public void Bubbles_lie_behind_the_item_boxes_that_cover_the_dungeon()
     {
         using var f = new CombatFixture();
         var hero = f.Hero;
-        hero.speakTime = 1;
-        hero.Speak("first");
-        hero.speakTime = 1;
-        hero.Speak("second");
+        SpeakTwice(hero);
         f.Steps(30);
         var boxFrame = ItemTemplates.BOX_Z + 1;
         foreach (var bubble in hero.monolog)

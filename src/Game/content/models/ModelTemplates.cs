@@ -38,29 +38,14 @@ public static class ModelTemplates
         {
             var text = engine.Resources.LoadText("data/" + table);
             if (text == null) continue;
-            foreach (var line in text.Replace("\r", "").Split('\n').Skip(1))
+            foreach (var line in text.Split('\n').Skip(1))
             {
-                if (line.Length == 0 || line[0] == ',') break;
-                var cells = SplitCells(line);
-                if (column < cells.Count && cells[column].Trim() is { Length: > 0 } name && !name.Contains('/'))
+                if (line.Length == 0 || line == "\r" || line[0] == ',') break;
+                var cells = CSVReader.SplitCsvLine(line);
+                if (column < cells.Length && cells[column].Trim() is { Length: > 0 } name && !name.Contains('/'))
                     names.Add(name);
             }
         }
         return names;
-    }
-
-    private static List<string> SplitCells(string line)
-    {
-        var cells = new List<string>();
-        var sb = new System.Text.StringBuilder();
-        var quoted = false;
-        foreach (var ch in line)
-        {
-            if (ch == '"') quoted = !quoted;
-            else if (ch == ',' && !quoted) { cells.Add(sb.ToString()); sb.Clear(); }
-            else sb.Append(ch);
-        }
-        cells.Add(sb.ToString());
-        return cells;
     }
 }
