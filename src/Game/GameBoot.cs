@@ -1,4 +1,8 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Content;
+using Hollowdeep.Game.DevScenes;
+
+namespace Hollowdeep.Game;
 
 /// <summary>
 /// Teaches an engine the game: its resource loaders, object templates and scenes.

@@ -74,7 +74,12 @@ public sealed partial class PhysicsWorld
             // here and the other kind begins.
             switched.Add(new ContactPair
             {
-                A = pair.A, B = pair.B, Key = key, Trigger = pair.Trigger, Point = pair.Point, Normal = pair.Normal,
+                A = pair.A,
+                B = pair.B,
+                Key = key,
+                Trigger = pair.Trigger,
+                Point = pair.Point,
+                Normal = pair.Normal,
             });
             pair.Trigger = trigger;
             pair.Fresh = true;

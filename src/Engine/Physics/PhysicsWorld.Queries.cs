@@ -150,15 +150,15 @@ public sealed partial class PhysicsWorld
             var y1 = Math.Min(hash.MaxY, hash.CellOf(to.Y));
             var z1 = Math.Min(hash.MaxZ, hash.CellOf(to.Z));
             for (var x = x0; x <= x1; x++)
-            for (var y = y0; y <= y1; y++)
-            for (var z = z0; z <= z1; z++)
-                if (hash.TryGetCell(x, y, z, out var cell))
-                    foreach (var c in cell)
-                        if (c.QueryStamp != mark)
-                        {
-                            c.QueryStamp = mark;
-                            v.Offer(c, maxDistance);
-                        }
+                for (var y = y0; y <= y1; y++)
+                    for (var z = z0; z <= z1; z++)
+                        if (hash.TryGetCell(x, y, z, out var cell))
+                            foreach (var c in cell)
+                                if (c.QueryStamp != mark)
+                                {
+                                    c.QueryStamp = mark;
+                                    v.Offer(c, maxDistance);
+                                }
             tin = exit;
             // Whatever lies beyond this cell is met later than a hit already found.
             if (v.Results == null && v.Found && v.Best.Distance <= exit)

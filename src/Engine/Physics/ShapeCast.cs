@@ -236,15 +236,15 @@ internal static class ShapeCast
             var k = (i + 2) % 3;
             var half = box.Axis(i) * e[i];
             for (var sj = -1; sj <= 1; sj += 2)
-            for (var sk = -1; sk <= 1; sk += 2)
-            {
-                var mid = box.Center + box.Axis(j) * (e[j] * sj) + box.Axis(k) * (e[k] * sk);
-                if (RayCapsule(o, d, mid - half, mid + half, r, out var tc) && tc < t)
+                for (var sk = -1; sk <= 1; sk += 2)
                 {
-                    t = tc;
-                    found = true;
+                    var mid = box.Center + box.Axis(j) * (e[j] * sj) + box.Axis(k) * (e[k] * sk);
+                    if (RayCapsule(o, d, mid - half, mid + half, r, out var tc) && tc < t)
+                    {
+                        t = tc;
+                        found = true;
+                    }
                 }
-            }
         }
         return found;
     }

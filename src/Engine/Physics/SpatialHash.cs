@@ -50,14 +50,14 @@ internal sealed class SpatialHash
         c.CellMaxY = Math.Max(c.CellMinY, (int)MathF.Ceiling(s.Max.Y * inv + 0.5f) - 1);
         c.CellMaxZ = Math.Max(c.CellMinZ, (int)MathF.Ceiling(s.Max.Z * inv + 0.5f) - 1);
         for (var x = c.CellMinX; x <= c.CellMaxX; x++)
-        for (var y = c.CellMinY; y <= c.CellMaxY; y++)
-        for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
-        {
-            var key = Key(x, y, z);
-            if (!cells.TryGetValue(key, out var list))
-                cells[key] = list = new List<Collider>(4);
-            list.Add(c);
-        }
+            for (var y = c.CellMinY; y <= c.CellMaxY; y++)
+                for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
+                {
+                    var key = Key(x, y, z);
+                    if (!cells.TryGetValue(key, out var list))
+                        cells[key] = list = new List<Collider>(4);
+                    list.Add(c);
+                }
         MinX = Math.Min(MinX, c.CellMinX);
         MinY = Math.Min(MinY, c.CellMinY);
         MinZ = Math.Min(MinZ, c.CellMinZ);
@@ -73,16 +73,16 @@ internal sealed class SpatialHash
         if (!c.InHash)
             return;
         for (var x = c.CellMinX; x <= c.CellMaxX; x++)
-        for (var y = c.CellMinY; y <= c.CellMaxY; y++)
-        for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
-        {
-            var key = Key(x, y, z);
-            if (!cells.TryGetValue(key, out var list))
-                continue;
-            list.Remove(c);
-            if (list.Count == 0)
-                cells.Remove(key);
-        }
+            for (var y = c.CellMinY; y <= c.CellMaxY; y++)
+                for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
+                {
+                    var key = Key(x, y, z);
+                    if (!cells.TryGetValue(key, out var list))
+                        continue;
+                    list.Remove(c);
+                    if (list.Count == 0)
+                        cells.Remove(key);
+                }
         c.InHash = false;
         Count--;
     }
@@ -99,18 +99,18 @@ internal sealed class SpatialHash
         var y1 = Math.Min(MaxY, CellOf(max.Y));
         var z1 = Math.Min(MaxZ, CellOf(max.Z));
         for (var x = x0; x <= x1; x++)
-        for (var y = y0; y <= y1; y++)
-        for (var z = z0; z <= z1; z++)
-        {
-            if (!cells.TryGetValue(Key(x, y, z), out var list))
-                continue;
-            foreach (var c in list)
-            {
-                if (c.QueryStamp == stamp)
-                    continue;
-                c.QueryStamp = stamp;
-                results.Add(c);
-            }
-        }
+            for (var y = y0; y <= y1; y++)
+                for (var z = z0; z <= z1; z++)
+                {
+                    if (!cells.TryGetValue(Key(x, y, z), out var list))
+                        continue;
+                    foreach (var c in list)
+                    {
+                        if (c.QueryStamp == stamp)
+                            continue;
+                        c.QueryStamp = stamp;
+                        results.Add(c);
+                    }
+                }
     }
 }

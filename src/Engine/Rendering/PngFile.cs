@@ -142,24 +142,24 @@ public static class PngFile
         switch (colorType)
         {
             case 0:
-            {
-                var g = At(0, 1);
-                return new Color32(g, g, g, 255);
-            }
+                {
+                    var g = At(0, 1);
+                    return new Color32(g, g, g, 255);
+                }
             case 2: return new Color32(At(0, 3), At(1, 3), At(2, 3), 255);
             case 3:
-            {
-                var i = line[x];
-                if (palette == null || i * 3 + 2 >= palette.Length)
-                    throw new InvalidDataException("PNG palette index out of range.");
-                var a = alphas != null && i < alphas.Length ? alphas[i] : (byte)255;
-                return new Color32(palette[i * 3], palette[i * 3 + 1], palette[i * 3 + 2], a);
-            }
+                {
+                    var i = line[x];
+                    if (palette == null || i * 3 + 2 >= palette.Length)
+                        throw new InvalidDataException("PNG palette index out of range.");
+                    var a = alphas != null && i < alphas.Length ? alphas[i] : (byte)255;
+                    return new Color32(palette[i * 3], palette[i * 3 + 1], palette[i * 3 + 2], a);
+                }
             case 4:
-            {
-                var g = At(0, 2);
-                return new Color32(g, g, g, At(1, 2));
-            }
+                {
+                    var g = At(0, 2);
+                    return new Color32(g, g, g, At(1, 2));
+                }
             default: return new Color32(At(0, 4), At(1, 4), At(2, 4), At(3, 4));
         }
     }

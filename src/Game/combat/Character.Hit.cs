@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>Hit resolution: the six outcomes of a blow, the damage it deals and the floating text.</summary>
 public abstract partial class Character

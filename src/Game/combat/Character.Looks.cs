@@ -1,5 +1,8 @@
 using System.Collections;
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>Colour, textures, the hit flash, status icons and weapon models.</summary>
 public abstract partial class Character

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>The stat sheet and the properties that read and write it.</summary>
 public abstract partial class Character
 {

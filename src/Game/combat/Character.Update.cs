@@ -1,5 +1,7 @@
 using System.Numerics;
-using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>The per-frame update: pause handling, the attack clock, turning and walking.</summary>
 public abstract partial class Character

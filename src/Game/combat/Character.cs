@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>
 /// The common base of the hero and the monsters: a stat sheet, walking along a path, turning,

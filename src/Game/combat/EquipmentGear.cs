@@ -1,3 +1,7 @@
+using Hollowdeep.Game.Items;
+
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>The hero's gear as the equipment slots hold it: slot 0 the weapon, slot 6 the arrows.</summary>
 public sealed class EquipmentGear : IHeroGear
 {

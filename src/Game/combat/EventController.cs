@@ -1,4 +1,7 @@
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>
 /// Sits on a character's model, next to its animator, and relays the attack animation's hit

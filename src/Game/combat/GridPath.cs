@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hollowdeep.Game.Dungeon;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>Path following on the floor's grid, through the dungeon's path finder.</summary>
 public sealed class GridPath : IPathFollower

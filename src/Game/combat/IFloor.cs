@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>
 /// What characters need from the floor they stand on: its pause flag, its time multiplier, the
 /// nearest walkable point and the screen position over a world point. The dungeon's floor object

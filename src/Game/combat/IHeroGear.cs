@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>
 /// What the hero needs to know about the gear it carries: the wielded weapon and whether arrows
 /// are ready. The item manager provides it; a hero without one fights bare-handed.

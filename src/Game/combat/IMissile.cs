@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>
 /// What a blow needs to know about the missile that carries it: whether it is magic or an arrow,
 /// and its own damage pair. Missiles implement it; melee blows carry none.

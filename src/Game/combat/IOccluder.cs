@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>Something in the dungeon that turns see-through while it stands between the camera and the hero.</summary>
 public interface IOccluder
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>
 /// The path following a character walks by: a destination, the point to head for next, and the
 /// pause and speed the character hands it each frame. The dungeon's path finder implements it.

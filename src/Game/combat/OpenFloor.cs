@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>
 /// A floor without a grid: every point is walkable and the screen position is the world position.
 /// Characters use it while no dungeon floor has registered, so they stay testable on their own.

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>The hero's class: its row of the class table, read into class-wide values.</summary>
 public partial class Player

@@ -1,3 +1,8 @@
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>The hero's damage: the attribute bonus, its split over the swings of a turn, and the swing that lands.</summary>
 public partial class Player
 {

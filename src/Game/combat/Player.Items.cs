@@ -1,4 +1,9 @@
 using System.Globalization;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Items;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>What the items see of the hero: class rules, the sheet, looks, speech and spells.</summary>
 public partial class Player : IItemHero, ISlotSummary

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>The hero model's equipment looks: the head blended with the hat, the body with the armour.</summary>
 public partial class Player
 {

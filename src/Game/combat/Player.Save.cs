@@ -1,4 +1,9 @@
 using System.Globalization;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Services;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>The "player" section of the save document and the set-up of a new hero.</summary>
 public partial class Player

@@ -1,4 +1,7 @@
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>Speech bubbles over the hero.</summary>
 public partial class Player

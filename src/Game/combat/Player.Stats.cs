@@ -1,3 +1,8 @@
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Services;
+
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>Attributes, the values computed from them, experience and the run counters.</summary>
 public partial class Player
 {

@@ -1,3 +1,7 @@
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>The hero's update: recovery and hunger, going for the target, and pausing the floor when idle.</summary>
 public partial class Player
 {

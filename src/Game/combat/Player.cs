@@ -1,4 +1,7 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>
 /// The hero: the one character the player controls. Its class, attributes, experience, food and

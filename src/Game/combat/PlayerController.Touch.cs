@@ -1,5 +1,10 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Dungeon;
+using Hollowdeep.Game.Items;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>What a touch means: a monster to fight, a block to break, or a place to walk to.</summary>
 public partial class PlayerController

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>The per-frame work: the sight fan, the camera and time compression, the stuck check and self-talk.</summary>
 public partial class PlayerController

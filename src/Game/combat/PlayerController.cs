@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>
 /// Turns the player's touches into the hero's actions and runs the camera; the camera height
 /// also sets how fast the floor's time runs.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Combat;
+
 /// <summary>
 /// Path following in a straight line to the destination: what characters walk by while no grid
 /// path finder has been given to them (open ground, tests).

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Dungeon;
+
+namespace Hollowdeep.Game.Combat;
 
 /// <summary>
 /// The hero's view volume: every block that stays inside it is seen, so the cells right around

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Dungeon;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>
 /// The object templates of the dungeon's blocks: a cube, a floor tile and a stair. Meshes and the

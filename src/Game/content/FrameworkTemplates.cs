@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>The framework's own templates: the popup, the tooltip, the speech bubble and the settings.</summary>
 public static class FrameworkTemplates

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Screens;
+using Tavrel;
+
+namespace Hollowdeep.Game.Content;
 
 public static partial class HudTemplates
 {

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Dungeon;
+using Hollowdeep.Game.Screens;
+using Tavrel;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>
 /// The templates of the play screen's overlay: the HUD "Prefabs/UI/PlayerUI", the map window

@@ -1,5 +1,12 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Dungeon;
+using Hollowdeep.Game.Items;
+using Hollowdeep.Game.Screens;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>
 /// A developer run through the items on a real floor: a new hero in the third slot goes down, two

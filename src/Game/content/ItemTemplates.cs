@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Items;
+using Tavrel;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>
 /// The item views of the main scene, built in code: the inventory box on the right half, the

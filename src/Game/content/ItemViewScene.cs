@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Items;
+using Tavrel;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>
 /// A developer scene for the item views without a floor: a stand-in hero with the fighter's start

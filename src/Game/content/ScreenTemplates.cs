@@ -1,5 +1,11 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Dungeon;
+using Hollowdeep.Game.Screens;
+using Tavrel;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>The templates of the dungeon screen: the floor object, the hero and the loading curtain.</summary>
 public static class ScreenTemplates

@@ -1,4 +1,7 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Screens;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>The games service's own templates: its achievements window.</summary>
 public static class ServiceTemplates

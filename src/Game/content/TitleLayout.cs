@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Screens;
+using Tavrel;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>
 /// The "Title" scene: a torch-lit corridor the camera walks down behind the interface, the game's

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// Script tables: comma-separated text looked up by name. Nothing is cached, so a table that the
 /// download replaced in the data folder is seen by the very next lookup.

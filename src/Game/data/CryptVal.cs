@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// A number kept masked in memory: the bit pattern of the double, exclusive-or a key drawn from the
 /// tick count. Every read unmasks it and masks it again with a fresh key, so the stored pattern

@@ -1,6 +1,8 @@
 using System.Text;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Data;
+
 public partial class FileIO
 {
     public StreamReader? sr;

@@ -1,6 +1,8 @@
 using System.Text;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// Plain files in the data folder (no sub-folders), and a line-oriented stream mode. Whole-file
 /// writes go to a temporary file that replaces the old one only once it is complete on disk.

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
 
+namespace Hollowdeep.Game.Data;
+
 public partial class FileIOEnc
 {
     private int Limit => bWriteMode ? RMS_MAX_SIZE : nFileSize + 4;

@@ -1,5 +1,6 @@
-using System.Text;
 using Hollowdeep.Engine;
+
+namespace Hollowdeep.Game.Data;
 
 /// <summary>
 /// A record file: a fixed-capacity buffer of typed fields behind a 4-byte check value (most

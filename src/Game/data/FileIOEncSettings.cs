@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// The record file's secrets: the cipher key string, the pad seed and the checksum pre-key. They
 /// are settings of the program (one instance per engine, read when a record is made), so a build

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Data;
+
 public static partial class GameSave
 {
     /// <summary>

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// The three save slots and the game list: the hero's save document in "GameSaveFile001" to
 /// "GameSaveFile003", and "dx_gameSaveFile" with the slot summaries, the settings and the rank

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// The games service's cloud copies of the slot files, as the save code needs them. The games
 /// service sets itself as <see cref="GameSave.cloud"/>; while none is set the player counts as

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// The owner of one section of the save document ("stage", "item" or "player"). Owners register
 /// with <see cref="GameSave.Register"/> while they live and are asked for their section at each save.

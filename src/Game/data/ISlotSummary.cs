@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// What the title screen shows of a saved hero: the owner of the "player" section implements it so
 /// that each save can write the slot's summary.

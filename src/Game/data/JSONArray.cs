@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Data;
+
 /// <summary>An array of a document: nodes in order.</summary>
 public sealed class JSONArray : JSONNode
 {

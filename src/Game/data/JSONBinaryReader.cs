@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// Reads the binary document form from memory. Counts and lengths are checked against the bytes
 /// that are left and nesting is bounded, so a damaged or forged file fails with an error instead
@@ -35,25 +37,25 @@ internal ref struct JSONBinaryReader
         switch (tag)
         {
             case JSONNode.TAG_ARRAY:
-            {
-                // Every element takes at least one byte, so a count beyond the bytes left is forged.
-                var count = ReadCount(1);
-                var array = new JSONArray(Math.Min(count, PREALLOCATE));
-                for (var i = 0; i < count; i++)
-                    array.Add(ReadNode(depth + 1));
-                return array;
-            }
-            case JSONNode.TAG_OBJECT:
-            {
-                var count = ReadCount(2);
-                var obj = new JSONObject(Math.Min(count, PREALLOCATE));
-                for (var i = 0; i < count; i++)
                 {
-                    var key = ReadString();
-                    obj.Add(key, ReadNode(depth + 1));
+                    // Every element takes at least one byte, so a count beyond the bytes left is forged.
+                    var count = ReadCount(1);
+                    var array = new JSONArray(Math.Min(count, PREALLOCATE));
+                    for (var i = 0; i < count; i++)
+                        array.Add(ReadNode(depth + 1));
+                    return array;
                 }
-                return obj;
-            }
+            case JSONNode.TAG_OBJECT:
+                {
+                    var count = ReadCount(2);
+                    var obj = new JSONObject(Math.Min(count, PREALLOCATE));
+                    for (var i = 0; i < count; i++)
+                    {
+                        var key = ReadString();
+                        obj.Add(key, ReadNode(depth + 1));
+                    }
+                    return obj;
+                }
             case JSONNode.TAG_TEXT:
                 return new JSONValue(ReadString());
             case JSONNode.TAG_INT:

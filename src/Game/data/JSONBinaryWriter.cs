@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>Writes the binary document form into a growing byte buffer.</summary>
 internal sealed class JSONBinaryWriter
 {

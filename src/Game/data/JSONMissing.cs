@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// What reading an absent key gives: empty text, 0 or false. Reading it as a number or boolean
 /// adds the key with that value; writing into it (a value, a key or an element) creates the entry,

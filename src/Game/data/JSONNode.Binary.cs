@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Data;
+
 public abstract partial class JSONNode
 {
     internal const byte TAG_ARRAY = 1;

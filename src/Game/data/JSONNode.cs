@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// A node of a save document: an object (ordered keys), an array or a value. Every value is kept
 /// as text; numbers and booleans are turned into text when they are put in and parsed when read.

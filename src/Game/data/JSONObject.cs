@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Data;
+
 /// <summary>An object of a document: entries in the order their keys were first added.</summary>
 public sealed class JSONObject : JSONNode
 {

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>How document values turn into text and back. Always the invariant culture: a save must read the same everywhere.</summary>
 internal static class JSONText
 {

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Data;
+
 /// <summary>A value of a document: text, with numbers and booleans kept in their text form.</summary>
 public sealed class JSONValue : JSONNode
 {

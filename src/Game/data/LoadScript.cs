@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// A binary string pack, resource "dat/" + name: a signed 16-bit record count N, then N + 1
 /// unsigned 16-bit offsets from the start of the resource (record i runs from offset i to offset

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Data;
+
 /// <summary>
 /// Localised interface strings from "res-data": one row per string, the identifier in cell 0 and
 /// the texts of languages 0, 1 and 2 in cells 1 to 3.

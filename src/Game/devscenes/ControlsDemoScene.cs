@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Tavrel;
+using Timer = Tavrel.Timer;
+
+namespace Hollowdeep.Game.DevScenes;
 
 /// <summary>The scene object of the controls gallery: it drives the gauges and makes the speaker talk.</summary>
 public class ControlsDemoScene : Tavrel.Scene

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Content;
+using Tavrel;
+
+namespace Hollowdeep.Game.DevScenes;
 
 public static partial class ControlsScene
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Content;
 using Tavrel;
+
+namespace Hollowdeep.Game.DevScenes;
 
 /// <summary>
 /// A developer scene for the framework's controls: buttons with each press look, both popups, a

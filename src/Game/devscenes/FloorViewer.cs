@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.DevScenes;
+
 /// <summary>
 /// A developer scene that generates one floor from a seed and shows it through a player camera.
 /// Keys: arrows or WASD move, Z/X (or +/−) zoom, PageUp/PageDown (or N/P) change the floor,

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Dungeon;
+using Tavrel;
+
+namespace Hollowdeep.Game.DevScenes;
 
 /// <summary>Builds the viewed floor, keeps its blocks lit and moves the camera by the keys.</summary>
 public sealed class FloorViewerControl : Component

@@ -1,3 +1,7 @@
+using Hollowdeep.Game.Dungeon;
+
+namespace Hollowdeep.Game.DevScenes;
+
 /// <summary>
 /// The viewer's floor: generated on request from a floor number and a seed, without the loading
 /// routine, save slot and hero of the dungeon scene.

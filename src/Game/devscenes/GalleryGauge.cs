@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.DevScenes;
+
 /// <summary>Sweeps a clipped bar between empty and full, the way the HUD gauges cut their sprite.</summary>
 public sealed class GalleryGauge : Component
 {

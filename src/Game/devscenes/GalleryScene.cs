@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.DevScenes;
+
 /// <summary>
 /// A developer scene showing each look the backend draws: a lit, textured, outlined box with a
 /// camera preview of it in a render texture, particles, a pixel-art sprite, a nine-slice frame,

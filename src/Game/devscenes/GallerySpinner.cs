@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.DevScenes;
+
 /// <summary>Turns its object about the world's up axis, for the developer gallery.</summary>
 public sealed class GallerySpinner : Component
 {

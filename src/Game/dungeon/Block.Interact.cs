@@ -1,4 +1,10 @@
 using System.Numerics;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Items;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// What the hero's strike does to a block: doors open, chests and boxes break for their loot,

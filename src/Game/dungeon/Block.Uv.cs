@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Dungeon;
+
 public partial class Block
 {
     public const float OFFSET_1p3 = 0.328125f;

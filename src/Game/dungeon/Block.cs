@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// The 3D object of one cell: a floor tile, a wall, a stair, a door, a chest, a shop counter…

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Dungeon;
+
 /// <summary>
 /// Fades a block the hero has seen: bright for a moment, then dimming to about 0.2 grey, and
 /// briefly see-through when the camera looks through it. Removed once the block stops showing.

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Dungeon;
+
 /// <summary>
 /// The box that holds every open cell of a floor with a margin: <see cref="x"/>..<see cref="w"/>
 /// bound the x range and <see cref="y"/>..<see cref="h"/> the z range, both ends inclusive.

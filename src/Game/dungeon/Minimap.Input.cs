@@ -1,3 +1,7 @@
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
+
 public partial class Minimap
 {
     /// <summary>The window and the screen area to its upper right catch touches, and a press keeps them all.</summary>

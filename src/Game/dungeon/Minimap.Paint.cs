@@ -1,4 +1,8 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 public partial class Minimap
 {

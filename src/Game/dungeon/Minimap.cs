@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Content;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// The map window in the upper-right corner: every cell the hero has seen is one pixel of a small

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 public partial class Pathfind
 {

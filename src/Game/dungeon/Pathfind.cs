@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// Turns a destination on the floor into a few waypoints for the character it sits on. A

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hollowdeep.Game.Dungeon;
+
 public partial class Stage
 {
     /// <summary>Builds every cell as blocks: walls that face open ground, stairs, floors and what stands on them.</summary>
@@ -22,15 +24,15 @@ public partial class Stage
         switch (KindOf(v))
         {
             case WALL:
-            {
-                var left = IsOpen(x - 1, z);
-                var back = IsOpen(x, z - 1);
-                if (!left && !back && !IsOpen(x + 1, z) && !IsOpen(x, z + 1))
-                    return null;
-                var wall = Block.Make(new Vector3(x, 0, z), Block.Type.WALL);
-                wall?.SetWall(left, back);
-                return wall;
-            }
+                {
+                    var left = IsOpen(x - 1, z);
+                    var back = IsOpen(x, z - 1);
+                    if (!left && !back && !IsOpen(x + 1, z) && !IsOpen(x, z + 1))
+                        return null;
+                    var wall = Block.Make(new Vector3(x, 0, z), Block.Type.WALL);
+                    wall?.SetWall(left, back);
+                    return wall;
+                }
             case PRESTAIR:
                 return stageNum >= 2
                     ? Block.Make(new Vector3(x, 0, z), Block.Type.PRESTAIR)

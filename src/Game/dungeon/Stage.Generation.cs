@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 
+namespace Hollowdeep.Game.Dungeon;
+
 public partial class Stage
 {
     /// <summary>Growth passes run by the last <see cref="MakeBrench"/>.</summary>

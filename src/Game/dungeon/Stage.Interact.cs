@@ -1,3 +1,7 @@
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
+
 /// <summary>What breaking a block does to the floor, and the goods of a new shop.</summary>
 public partial class Stage
 {

@@ -1,6 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Screens;
+using Hollowdeep.Game.Services;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>Building a floor behind the loading screen, placing the hero, and changing floor.</summary>
 public partial class Stage

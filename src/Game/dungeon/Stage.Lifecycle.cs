@@ -1,5 +1,10 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// The life of a floor: reading and writing the stage section, the pause and hide flags the rest

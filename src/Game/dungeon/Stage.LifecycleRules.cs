@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Dungeon;
+
 /// <summary>
 /// The rules of moving between floors: the safe house below every third floor, and the list of
 /// stored grids that keeps the most recently generated floors.

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hollowdeep.Game.Items;
+
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>The floor's loot draw: every item the dungeon hands out is chosen here.</summary>
 public partial class Stage

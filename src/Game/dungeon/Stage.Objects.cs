@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
+namespace Hollowdeep.Game.Dungeon;
+
 public partial class Stage
 {
     private const int MARK_NONE = 0;

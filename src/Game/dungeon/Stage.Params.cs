@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Dungeon;
 
 public partial class Stage
 {

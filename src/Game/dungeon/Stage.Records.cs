@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Dungeon;
+
 public partial class Stage
 {
     private sealed class RecordShared

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>The stored grids of visited floors and the stage section of the save document.</summary>
 public partial class Stage

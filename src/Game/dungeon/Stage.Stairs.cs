@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hollowdeep.Game.Dungeon;
+
 public partial class Stage
 {
     public const string UNABLE_STAIR = "Unable Stair!";

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hollowdeep.Game.Dungeon;
+
 public partial class Stage
 {
     private const float CELL_MARGIN = 0.23f;

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// The dungeon floor: a square grid of packed cell values (kind in bits 0–3, content code in 4–7,

@@ -1,4 +1,7 @@
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// The group of block meshes that decorates the title screen: children named "Wall" are dressed

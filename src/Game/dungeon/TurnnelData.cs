@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hollowdeep.Game.Dungeon;
+
 /// <summary>One growing tunnel: its head, its heading and the steps left before it may turn or branch.</summary>
 public sealed class TurnnelData
 {

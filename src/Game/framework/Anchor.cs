@@ -1,3 +1,5 @@
+namespace Tavrel;
+
 /// <summary>Which point of an object its x and y refer to.</summary>
 public enum Anchor
 {

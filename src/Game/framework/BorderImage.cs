@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>
 /// A nine-slice frame: the sprite's border (left, bottom, right, top, in pixels) keeps its pixel
 /// size at any frame size while the edges and the centre stretch.

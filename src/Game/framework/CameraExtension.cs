@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>Visible size of any camera in its own units.</summary>
 public static class CameraExtension
 {

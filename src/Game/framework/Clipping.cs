@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>
 /// A depth mask over the whole view with a rectangular hole (or, not punching, over the hole only):
 /// the object's children show only where the mask lets them.

@@ -1,5 +1,6 @@
 using Hollowdeep.Engine;
-using Tavrel;
+
+namespace Tavrel;
 
 /// <summary>A pressable sprite button with a pressed look that never sticks.</summary>
 public class CtrlButton : Control

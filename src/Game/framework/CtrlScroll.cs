@@ -1,5 +1,6 @@
 using Hollowdeep.Engine;
-using Tavrel;
+
+namespace Tavrel;
 
 /// <summary>
 /// A strip dragged inside a fixed rectangle that glides on after release and never leaves the

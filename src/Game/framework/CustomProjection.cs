@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>Gives its camera an off-centre perspective through a near-plane window.</summary>
 public class CustomProjection : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>A particle effect that removes itself when it has finished playing.</summary>
 public class Effect : ObjGeneric<ParticleEmitter>
 {

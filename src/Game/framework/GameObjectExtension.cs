@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>The tween operations on any engine object, display object or not.</summary>
 public static class GameObjectExtension
 {

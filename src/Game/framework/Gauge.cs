@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>A horizontal bar showing a fraction from 0 to 1 by clipping its bar image from the right.</summary>
 public class Gauge : Obj
 {

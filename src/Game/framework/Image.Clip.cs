@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 public partial class Image
 {
     /// <summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>A sprite picture, with an optional clip of its texture rectangle.</summary>
 public partial class Image : ObjGeneric<SpriteRenderer>
 {

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+
+namespace Tavrel;
 
 /// <summary>A speech bubble that pops up, stays for a time that grows with its text, and fades away.</summary>
 public class Monologue : Obj

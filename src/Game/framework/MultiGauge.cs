@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>A row of gauges, one per whole unit, gliding towards the value it polls every frame.</summary>
 public class MultiGauge : Obj
 {

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 public partial class Obj
 {
     /// <summary>A new instance of the template at the path; null when there is none.</summary>

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 public partial class Obj
 {
     private sealed class CameraShared

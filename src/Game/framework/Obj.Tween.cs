@@ -1,3 +1,5 @@
+namespace Tavrel;
+
 public partial class Obj
 {
     public void AddTween(params Tween[] tweens) => GameObject.AddTween(tweens);

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>
 /// The base of every display object: a component on one engine object, with a uniform vocabulary
 /// of position, anchoring, bounds, colour, visibility, rotation and scale. Subclasses set

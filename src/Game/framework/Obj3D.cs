@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Tavrel;
+
 /// <summary>A world object: x and y are plain world coordinates, without anchoring.</summary>
 public class Obj3D : Obj
 {

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>A display object wrapping one engine component of its object.</summary>
 public class ObjGeneric<T> : Obj where T : Component
 {

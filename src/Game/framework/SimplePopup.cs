@@ -1,5 +1,6 @@
 using Hollowdeep.Engine;
-using Tavrel;
+
+namespace Tavrel;
 
 /// <summary>
 /// The modal message box: "yes"/"no" or a single "OK". While it exists it takes every touch and

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>
 /// Short effects and one looping background track by name ("Sounds/" + name), with switches for
 /// mute, music and effects. Switched-off sounds still play, muted, so switching back on is heard.

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>
 /// Wall-clock stopwatch and step counter in milliseconds. It follows the real clock, not frame
 /// time, so it keeps running while the game's own time is scaled or paused.

@@ -1,4 +1,7 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+
+namespace Tavrel;
 
 /// <summary>The single floating explanation box: reused while one exists, removed by <see cref="Remove"/>.</summary>
 public class Tooltip : Obj

@@ -1,3 +1,5 @@
+namespace Tavrel;
+
 /// <summary>Easing functions f(start, end, value), value running from 0 to 1.</summary>
 public abstract partial class Tween
 {

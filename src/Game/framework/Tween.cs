@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>
 /// One animated property of the object that owns the <see cref="Tweener"/>: a start and an end
 /// value over a duration, shaped by an easing, optionally repeated or played back and forth,

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Tavrel;
+
 /// <summary>Turns in the screen plane; a positive angle turns clockwise.</summary>
 public class Tween2DRotate : TweenVector
 {

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>Fades the object's alpha; every direct child fades alongside with a tween of its own.</summary>
 public class TweenAlpha : Tween<float>
 {

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>Tints the object towards a colour, each channel eased; direct children follow with tweens of their own.</summary>
 public class TweenColor : Tween<Color>
 {

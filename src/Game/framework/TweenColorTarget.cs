@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>Where a colour tween reads and writes an object's colour.</summary>
 internal static class TweenColorTarget
 {

@@ -1,3 +1,5 @@
+namespace Tavrel;
+
 /// <summary>Waits; chain it before another tween with <see cref="Tween.Next"/>.</summary>
 public class TweenDelay : Tween<float>
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Tavrel;
+
 /// <summary>Moves to an absolute world position.</summary>
 public class TweenMove : TweenVector
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Tavrel;
+
 /// <summary>Moves to a position relative to the parent.</summary>
 public class TweenMoveLocal : TweenVector
 {

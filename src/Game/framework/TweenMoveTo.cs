@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Tavrel;
+
 /// <summary>Moves by an offset from where the object is when the tween starts.</summary>
 public class TweenMoveTo : TweenVector
 {

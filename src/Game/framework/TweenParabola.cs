@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Tavrel;
+
 /// <summary>A hop: x and z glide to the target while y rises to its height half-way and lands back.</summary>
 public class TweenParabola : TweenVector
 {

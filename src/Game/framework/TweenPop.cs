@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Tavrel;
+
 /// <summary>Springs the object from nothing to its full size.</summary>
 public class TweenPop : TweenVector
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Tavrel;
+
 public class TweenScale : TweenVector
 {
     public TweenScale(float x, float y, float z, float duration, EasingFunction? ease = null)

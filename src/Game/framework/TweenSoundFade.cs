@@ -1,3 +1,5 @@
+namespace Tavrel;
+
 /// <summary>
 /// Fades the sound volume of <see cref="Sound"/>, the one every source plays at. The engine's own
 /// master volume is left alone, so a later <c>Sound.volume</c> write is heard as it says.

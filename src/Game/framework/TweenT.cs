@@ -1,3 +1,5 @@
+namespace Tavrel;
+
 /// <summary>A tween between two values of one type.</summary>
 public abstract class Tween<T> : Tween
 {

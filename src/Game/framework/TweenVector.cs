@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Tavrel;
+
 /// <summary>A tween of a 3-vector, each axis eased on its own.</summary>
 public abstract class TweenVector : Tween<Vector3>
 {

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>
 /// Holds and advances the tweens of its object, once per frame; it removes itself when the last
 /// tween has finished.

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>The framework's settings: the default font and size of labels and the default frame sprite.</summary>
 public class UFSettingData
 {

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 public abstract partial class Unit
 {
     /// <summary>Sets the outline colour of every renderer of the unit.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Tavrel;
+
 /// <summary>
 /// A thing in the dungeon that can be attacked and revealed: the base of blocks and characters.
 /// Every blow of the game passes through <see cref="AttackedBy"/>.

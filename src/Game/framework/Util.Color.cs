@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 public static partial class Util
 {
     /// <summary>0xAARRGGBB to a colour; a value below 0x1000000 carries no alpha and is opaque.</summary>

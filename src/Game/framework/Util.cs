@@ -1,6 +1,8 @@
 using System.Globalization;
 using Hollowdeep.Engine;
 
+namespace Tavrel;
+
 /// <summary>
 /// Random draws, weighted list draws and list-to-text conversions shared by the whole game.
 /// The random source belongs to the running engine, so tests can seed it or replace it.

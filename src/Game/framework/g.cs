@@ -1,5 +1,8 @@
 #pragma warning disable CS8981 // the short name is the game's own
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+
+namespace Tavrel;
 
 /// <summary>
 /// Screen metrics of the interface camera in scene units: visible width and height and their halves.

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Items;
+
 /// <summary>Worn pieces: body armour (type 3) and headgear (type 4) change the hero's looks, 5 and 7 do not.</summary>
 public class Armor : Item
 {

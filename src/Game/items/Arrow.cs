@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Items;
+
 /// <summary>Arrows for bows; usable exactly when the class may use bows.</summary>
 public class Arrow : Item
 {

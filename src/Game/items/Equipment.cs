@@ -1,5 +1,9 @@
 using System.Globalization;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>The box of the nine worn things, with the hero's attributes and combat numbers.</summary>
 public class Equipment : Tavrel.Control

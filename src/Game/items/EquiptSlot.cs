@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Items;
+
 /// <summary>One of the nine equipment slots; what it holds is worn.</summary>
 public class EquiptSlot : ItemSlot
 {

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Items;
+
 /// <summary>
 /// What the items need from the hero: its class rules, its stat sheet, its looks and its speech.
 /// The hero registers itself with <see cref="ItemManager.hero"/> when it is created.

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Items;
+
 /// <summary>The box's buttons: trash, sort, use and learn, pressed with a second finger while a slot is held.</summary>
 public partial class Inventory
 {

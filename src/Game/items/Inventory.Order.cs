@@ -1,3 +1,7 @@
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
+
 /// <summary>Depth order and sorting of the slots.</summary>
 public partial class Inventory
 {

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>
 /// The box in which every carried item lies as its own draggable slot, like things on a table;

@@ -1,4 +1,7 @@
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>The flight of a picked-up item's display copy to the inventory button.</summary>
 public partial class Item

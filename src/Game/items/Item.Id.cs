@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Items;
+
 /// <summary>The fields of the id; each setter rewrites only its own bits.</summary>
 public partial class Item
 {

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>Making an item from its id and the catalogue tables.</summary>
 public partial class Item

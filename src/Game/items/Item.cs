@@ -1,4 +1,8 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>
 /// A carried thing, shown as a small sprite under the slot that holds it. Everything that persists

@@ -1,4 +1,7 @@
 using System.Text;
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>The panel's description texts.</summary>
 public partial class ItemInfo

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>
 /// The panel beside a held item: its name, what it does, and marks comparing it with what is worn

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>The small labels of the item views: found as a named child, or made when the layout has none.</summary>
 public static class ItemLabel

@@ -1,4 +1,7 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>The items section of the save document, and a new hero's start set.</summary>
 public partial class ItemManager

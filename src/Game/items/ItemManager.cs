@@ -1,4 +1,10 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Content;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Dungeon;
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>
 /// Ties the item views of the main scene together: the inventory box, the equipment box, the

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>
 /// A draggable holder of one item, the item being its child object. This is the inventory's

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Items;
+
 /// <summary>Rings and amulets: stats only.</summary>
 public class Jewelry : Item
 {

@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>
 /// Chooses every item the dungeon hands out: a type by the weights of a grade, a catalogue row

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Items;
+
 /// <summary>Potions and food; drinking and eating come with their own rules.</summary>
 public class Potion : Item
 {

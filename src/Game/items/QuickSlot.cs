@@ -1,4 +1,9 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+using Tavrel;
+using Timer = Tavrel.Timer;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>
 /// A quick bar slot with its own display copy of an item. What it shows as a stack is counted in

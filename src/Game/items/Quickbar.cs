@@ -1,3 +1,7 @@
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
+
 /// <summary>The row of twelve quick slots along the bottom of the screen.</summary>
 public class Quickbar : Obj
 {

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Items;
+
 /// <summary>A spell scroll (type 14): carried, read once, and named by its catalogue line.</summary>
 public class Scroll : Spell
 {

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Items;
+
 /// <summary>Shields, worn in the left hand.</summary>
 public class Shield : Item
 {

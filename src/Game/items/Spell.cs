@@ -1,4 +1,8 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Items;
 
 /// <summary>
 /// A learnt spell on the quick bar or in the spell book (type 15), and the base of scrolls.

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Hollowdeep.Game.Items;
+
 /// <summary>One stat modifier of an item: a key of the hero's sheet (or a special key) and its value.</summary>
 public class StatData
 {

@@ -1,3 +1,7 @@
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Items;
+
 /// <summary>Hand weapons (type 1) and ranged weapons (type 11).</summary>
 public class Weapon : Item
 {

@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Services;
 using Tavrel;
+
+namespace Hollowdeep.Game.Screens;
 
 /// <summary>
 /// The games service's achievements view: a window over whatever screen is showing that lists

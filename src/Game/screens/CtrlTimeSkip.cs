@@ -1,4 +1,9 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Data;
+using Tavrel;
+
+namespace Hollowdeep.Game.Screens;
 
 /// <summary>
 /// The rest button in the lower-right corner: held, it lets time run while the hero stands

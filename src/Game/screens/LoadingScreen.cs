@@ -1,4 +1,10 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Dungeon;
+using Tavrel;
+
+namespace Hollowdeep.Game.Screens;
 
 /// <summary>
 /// The curtain over every entry into the dungeon: it fades in, shows a tip or the opening story

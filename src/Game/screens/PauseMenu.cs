@@ -1,5 +1,13 @@
 using System.Globalization;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Dungeon;
+using Hollowdeep.Game.Items;
+using Hollowdeep.Game.Services;
+using Tavrel;
+
+namespace Hollowdeep.Game.Screens;
 
 /// <summary>
 /// The overlay that stops play and shows the hero's run so far, with the way back to the game,

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Screens;
 
 public partial class PlayerUI
 {

@@ -1,4 +1,8 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Tavrel;
+
+namespace Hollowdeep.Game.Screens;
 
 public partial class PlayerUI
 {

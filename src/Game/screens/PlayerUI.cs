@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Tavrel;
+
+namespace Hollowdeep.Game.Screens;
 
 /// <summary>
 /// The heads-up display of the dungeon: the hero's gauges and numbers, the level, the turn clock,

@@ -1,5 +1,12 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Content;
+using Hollowdeep.Game.Dungeon;
+using Hollowdeep.Game.Items;
+using Tavrel;
+
+namespace Hollowdeep.Game.Screens;
 
 /// <summary>
 /// The dungeon scene: the floor, the hero with his camera, the controller that drives both, the

@@ -2,7 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Content;
+using Hollowdeep.Game.Data;
 using Tavrel;
+
+namespace Hollowdeep.Game.Screens;
 
 public partial class SceneTITLE
 {

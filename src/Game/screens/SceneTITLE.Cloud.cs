@@ -1,4 +1,9 @@
 using System.Collections;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Services;
+using Timer = Tavrel.Timer;
+
+namespace Hollowdeep.Game.Screens;
 
 public partial class SceneTITLE
 {

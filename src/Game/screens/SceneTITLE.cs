@@ -1,5 +1,10 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Dungeon;
+using Hollowdeep.Game.Services;
 using Tavrel;
+
+namespace Hollowdeep.Game.Screens;
 
 /// <summary>
 /// The title screen: the three save slots with their summaries, deleting a slot, class selection

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Screens;
+
 /// <summary>Turns a class preview model slowly about its upright axis.</summary>
 public class TitlePreview : Component
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Services;
+
 /// <summary>
 /// The achievement configuration shipped as "services/achievements": for each of the game's keys
 /// the constant that names its service id, the id itself, whether it counts steps and how many,

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Services;
+
 /// <summary>The version of the shipped bundle: shown on the title screen and recorded with every new hero.</summary>
 public static class CurrentBundleVersion
 {

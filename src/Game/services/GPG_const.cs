@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Services;
+
 /// <summary>
 /// The games service's achievement ids under the names the game knows them by. The ids are the
 /// service's configuration and come from the shipped achievement table.

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Services;
+
 public partial class GameCenter
 {
     // The game's achievement keys and the names of their service ids. A key missing here is

@@ -1,3 +1,7 @@
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Services;
+
 public partial class GameCenter
 {
     /// <summary>A cloud load that brings back this many bytes or fewer is no save and leaves the slot alone.</summary>

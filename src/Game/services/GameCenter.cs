@@ -1,4 +1,7 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Services;
 
 /// <summary>
 /// The game's one client of the games service: sign-in, achievements, leaderboard scores and the

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Services;
+
 /// <summary>
 /// What the game asks of a games service: sign-in, achievements, leaderboards and saved games.
 /// Every answer comes later, through its callback, on the main thread.

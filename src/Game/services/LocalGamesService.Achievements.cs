@@ -1,4 +1,8 @@
 using System.Globalization;
+using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Screens;
+
+namespace Hollowdeep.Game.Services;
 
 public sealed partial class LocalGamesService
 {

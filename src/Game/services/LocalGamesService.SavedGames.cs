@@ -1,4 +1,7 @@
 using System.Globalization;
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Services;
 
 public sealed partial class LocalGamesService
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Services;
+
 /// <summary>
 /// The games service of the desktop build, kept in the user's data folder: sign-in, achievements,
 /// leaderboards and saved games (the "cloud" copies live in a folder of their own there). Like a

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Services;
+
 /// <summary>
 /// A saved game as an open answered it. It remembers the stored version it was opened at, so that
 /// a commit made over a newer version is kept as a conflict instead of overwriting it.

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Services;
+
 /// <summary>Where an opened saved game may come from.</summary>
 public enum SavedGameSource
 {

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Services;
+
 /// <summary>The outcome of a saved-game request.</summary>
 public enum SavedGameStatus
 {

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Services;
+
 /// <summary>Metadata changes committed with a saved game's data; null keeps the stored value.</summary>
 public sealed class SavedGameUpdate
 {

@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Services;
+
 /// <summary>One achievement as the games service reports it for the signed-in player.</summary>
 public sealed class ServiceAchievement
 {

@@ -76,16 +76,16 @@ public sealed class EngineFrameBench : IBenchCase
     {
         var wall = new bool[Size, Size];
         for (var x = 0; x < Size; x++)
-        for (var z = 0; z < Size; z++)
-            wall[x, z] = true;
+            for (var z = 0; z < Size; z++)
+                wall[x, z] = true;
         var rooms = new List<(int X, int Z)>();
         for (var i = 0; i < 9; i++)
         {
             int w = rng.Next(4, 8), d = rng.Next(4, 8);
             int x0 = rng.Next(1, Size - w - 1), z0 = rng.Next(1, Size - d - 1);
             for (var x = x0; x < x0 + w; x++)
-            for (var z = z0; z < z0 + d; z++)
-                wall[x, z] = false;
+                for (var z = z0; z < z0 + d; z++)
+                    wall[x, z] = false;
             rooms.Add((x0 + w / 2, z0 + d / 2));
         }
         for (var i = 1; i < rooms.Count; i++)
@@ -102,21 +102,21 @@ public sealed class EngineFrameBench : IBenchCase
         var walls = new List<Vector3>();
         var count = 0;
         for (var x = 0; x < Size; x++)
-        for (var z = 0; z < Size; z++)
-        {
-            Block(new Vector3(x, -0.55f, z), new Vector3(1, 0.1f, 1));
-            count++;
-            if (wall[x, z])
+            for (var z = 0; z < Size; z++)
             {
-                Block(new Vector3(x, 0, z), Vector3.One);
-                walls.Add(new Vector3(x, 1, z));
+                Block(new Vector3(x, -0.55f, z), new Vector3(1, 0.1f, 1));
                 count++;
+                if (wall[x, z])
+                {
+                    Block(new Vector3(x, 0, z), Vector3.One);
+                    walls.Add(new Vector3(x, 1, z));
+                    count++;
+                }
+                else
+                {
+                    open.Add(new Vector3(x, -0.5f, z));
+                }
             }
-            else
-            {
-                open.Add(new Vector3(x, -0.5f, z));
-            }
-        }
         // Walls two blocks high, as far as the floor's share of boxes allows.
         foreach (var top in walls)
         {

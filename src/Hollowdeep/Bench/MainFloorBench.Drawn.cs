@@ -50,8 +50,13 @@ public sealed partial class MainFloorBench
         {
             var options = new HostOptions
             {
-                Width = 1280, Height = 720, VSync = false, PaceFrames = false,
-                RememberWindow = false, Silent = true, Title = "main-floor",
+                Width = 1280,
+                Height = 720,
+                VSync = false,
+                PaceFrames = false,
+                RememberWindow = false,
+                Silent = true,
+                Title = "main-floor",
             };
             using var host = new GameHost(engine, options);
             var frame = 0;

@@ -10,8 +10,8 @@ public class BodyTests
     private static void Room()
     {
         for (var x = -2; x <= 6; x++)
-        for (var z = -2; z <= 12; z++)
-            Box(new Vector3(x, -0.55f, z), new Vector3(1, 0.1f, 1), name: $"floor {x}/{z}");
+            for (var z = -2; z <= 12; z++)
+                Box(new Vector3(x, -0.55f, z), new Vector3(1, 0.1f, 1), name: $"floor {x}/{z}");
         for (var z = -2; z <= 12; z++)
             Box(new Vector3(5, 0, z), Vector3.One, name: $"wall {z}");
     }

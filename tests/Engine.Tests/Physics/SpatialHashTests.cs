@@ -11,12 +11,12 @@ public class SpatialHashTests
     {
         var all = new List<Collider>();
         for (var x = 0; x < 20; x++)
-        for (var z = 0; z < 20; z++)
-        {
-            all.Add(Box(new Vector3(x, -0.55f, z), new Vector3(1, 0.1f, 1), name: $"floor {x}/{z}"));
-            if (x == 0 || z == 0 || rng.NextDouble() < 0.25)
-                all.Add(Box(new Vector3(x, 0, z), Vector3.One, name: $"wall {x}/{z}"));
-        }
+            for (var z = 0; z < 20; z++)
+            {
+                all.Add(Box(new Vector3(x, -0.55f, z), new Vector3(1, 0.1f, 1), name: $"floor {x}/{z}"));
+                if (x == 0 || z == 0 || rng.NextDouble() < 0.25)
+                    all.Add(Box(new Vector3(x, 0, z), Vector3.One, name: $"wall {x}/{z}"));
+            }
         for (var i = 0; i < 20; i++)
         {
             var p = new Vector3((float)rng.NextDouble() * 20, (float)rng.NextDouble() * 2 - 0.5f, (float)rng.NextDouble() * 20);

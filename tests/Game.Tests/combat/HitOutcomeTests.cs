@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Character.AttackState;
+using static Hollowdeep.Game.Combat.Character.AttackState;
 
 namespace Game.Tests.combat;
 

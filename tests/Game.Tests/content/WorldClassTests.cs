@@ -19,7 +19,12 @@ public class WorldClassTests
     }
 
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void Every_class_row_reads_as_the_hero_and_the_class_sheet_read_it(int classIndex)
     {
         var r = Read.Row("class-data", classIndex);

@@ -59,7 +59,12 @@ public class WorldReferenceTests
     }
 
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void A_class_starts_wielding_a_weapon_and_wearing_only_what_it_may_use(int classIndex)
     {
         var cls = Read.Row("class-data", classIndex);

@@ -32,7 +32,9 @@ public class WorldStringTests
     }
 
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     public void Every_numbered_string_the_game_uses_exists_in_every_language(int lang)
     {
         foreach (var n in UsedStrings.Numbered)
@@ -48,7 +50,9 @@ public class WorldStringTests
     }
 
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     public void Every_keyed_string_the_game_uses_exists_in_every_language(int lang)
     {
         foreach (var key in UsedStrings.Keyed)

@@ -9,7 +9,9 @@ public class WorldTermTests
     static readonly string[] Attributes = { "strength", "agility", "intellect", "vitality", "willpower" };
 
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     public void Each_attribute_has_one_name_on_the_sheet_the_stats_the_tips_and_the_level_up_box(int lang)
     {
         var s = Strings.In(lang);
@@ -36,7 +38,9 @@ public class WorldTermTests
     /// say it with the HP word.
     /// </summary>
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     public void Spells_speak_of_health_with_the_HP_word_and_never_with_the_vitality_word(int lang)
     {
         var s = Strings.In(lang);
@@ -59,7 +63,9 @@ public class WorldTermTests
     }
 
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     public void Mana_is_called_by_one_word_on_items_and_messages(int lang)
     {
         var s = Strings.In(lang);

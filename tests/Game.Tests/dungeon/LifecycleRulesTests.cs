@@ -47,8 +47,15 @@ public class LifecycleRulesTests
         grid[2, 2] = 6 | (1 << 28);
         var s = new Stage.SaveSection
         {
-            stagenum = 5, bnext = false, roomcounter = 7, xpos = 12.5f, zpos = 3.25f, mapsize = 64,
-            blockrate = new[] { 1f, 0.5f, 2.25f, 0f, 3f }, gomio = true, safehouse = false,
+            stagenum = 5,
+            bnext = false,
+            roomcounter = 7,
+            xpos = 12.5f,
+            zpos = 3.25f,
+            mapsize = 64,
+            blockrate = new[] { 1f, 0.5f, 2.25f, 0f, 3f },
+            gomio = true,
+            safehouse = false,
         };
         s.array.Add(new Stage.TileSetElement(4, grid, new List<List<int>> { new() { 33, 65 }, new() }));
         s.array.Add(new Stage.TileSetElement(5, new int[2, 2]));

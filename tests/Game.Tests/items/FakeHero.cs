@@ -5,10 +5,23 @@ internal sealed class FakeHero : IItemHero
 {
     public readonly Dictionary<string, float> sheet = new()
     {
-        ["LO Damage"] = 1, ["HI Damage"] = 2, ["AttackSpeed"] = 1,
-        ["Armor"] = 0, ["Block"] = 0, ["Damage"] = 0, ["strength"] = 5, ["agility"] = 5,
-        ["intellect"] = 3, ["vitality"] = 4, ["willpower"] = 3, ["Accuracy"] = 0, ["Critical"] = 0,
-        ["Parry"] = 0, ["HPrate"] = 0, ["MPrate"] = 0, ["Poison"] = 0,
+        ["LO Damage"] = 1,
+        ["HI Damage"] = 2,
+        ["AttackSpeed"] = 1,
+        ["Armor"] = 0,
+        ["Block"] = 0,
+        ["Damage"] = 0,
+        ["strength"] = 5,
+        ["agility"] = 5,
+        ["intellect"] = 3,
+        ["vitality"] = 4,
+        ["willpower"] = 3,
+        ["Accuracy"] = 0,
+        ["Critical"] = 0,
+        ["Parry"] = 0,
+        ["HPrate"] = 0,
+        ["MPrate"] = 0,
+        ["Poison"] = 0,
     };
 
     public string availItem = "All";

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// Teaches the engine to load the music: a clip "Sounds/" + name without a WAV file is synthesized
 /// from the note file "music/" + name + ".txt" the first time it is asked for, and kept.

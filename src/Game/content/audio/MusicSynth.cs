@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// Turns the game's note files (assets/music/*.txt) into mono samples at start-up, so no long
 /// recordings ship. The format, one statement per line, " #" starts a comment:
@@ -182,7 +184,7 @@ public static class MusicSynth
         while (i < s.Length)
         {
             if (char.IsWhiteSpace(s[i])) { i++; continue; }
-            if (s[i] == '(' ) { tokens.Add("("); i++; continue; }
+            if (s[i] == '(') { tokens.Add("("); i++; continue; }
             if (s[i] == ')')
             {
                 var j = i + 1;
@@ -263,7 +265,13 @@ public static class MusicSynth
     {
         var n = char.ToLowerInvariant(name[0]) switch
         {
-            'c' => 0, 'd' => 2, 'e' => 4, 'f' => 5, 'g' => 7, 'a' => 9, 'b' => 11,
+            'c' => 0,
+            'd' => 2,
+            'e' => 4,
+            'f' => 5,
+            'g' => 7,
+            'a' => 9,
+            'b' => 11,
             _ => throw new FormatException($"bad note {name}"),
         };
         var i = 1;

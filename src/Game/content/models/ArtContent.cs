@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>The generated art's share of start-up: model templates, the synthesized music and the model gallery.</summary>
 public static class ArtContent
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// Box meshes for the low-poly models. A character box takes its faces from the 8-pixel cells of a
 /// 32 × 32 texture (front, sides, top, bottom, back); the box may sit off its pivot so that limbs

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// Builds a character object: the root the game adds its character component to, with its rigid
 /// body and capsule, and as its first child the model with the animator, the boxes and the hand

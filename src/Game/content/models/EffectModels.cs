@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// Missiles ("Prefabs/Projectile/…"), the walk-target marker ("Prefabs/target") and the particle
 /// effects ("Effect/…"). Missiles are single cubes: the game lays the block texture layout on them,

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// Keeps a character model's feet on the floor surface whatever scale the character is given:
 /// characters stand at the height of the grid (y = 0) and the floor lies half a cell below.

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>
 /// Drives one model of the gallery: it walks to and fro, then stands and swings, over and over,

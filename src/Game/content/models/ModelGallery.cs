@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// "Models": the hero and three monsters on a strip of dungeon floor, walking and striking in turn,
 /// for looking at the models and their motions outside the game.

@@ -1,5 +1,7 @@
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>Materials of the models: point-filtered textures on the outlined toon shader.</summary>
 public static class ModelMaterials
 {

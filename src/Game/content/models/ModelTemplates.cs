@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Content;
 
 /// <summary>Registers every model template: the hero, the monster kinds, weapons, missiles, the marker and effects.</summary>
 public static class ModelTemplates

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// The monster kinds' models ("Prefabs/" + name): body plan, proportions and own texture
 /// ("textures/" + name). The table's skins and scales make the individual kinds and bosses.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// The motions of every character model: "Idle" and "Walk" on the base layer (boolean bWalk), and on
 /// layer 1 an empty "Idle" and the one-shot "Attack" (boolean bAttack), whose clip raises "OnHit"

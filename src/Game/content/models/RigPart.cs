@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// One box of a character model: its name (the game finds "Box001" … "Box006" by name), where its
 /// pivot sits on the model, its size, where the box lies from the pivot, its texture cells and the

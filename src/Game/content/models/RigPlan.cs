@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Content;
+
 /// <summary>The body plans the character models are built on; each has its own walk and strike.</summary>
 public enum RigPlan
 {

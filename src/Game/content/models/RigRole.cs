@@ -1,3 +1,5 @@
+namespace Hollowdeep.Game.Content;
+
 /// <summary>What a box does when its character walks and strikes.</summary>
 public enum RigRole
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// Builds the boxes of each body plan from a few proportions, feet at the origin, facing +z.
 /// "Box001" is the head, "Box002" the body, "Box003" and "Box004" the left and right arm (front legs

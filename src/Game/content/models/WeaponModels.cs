@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
+namespace Hollowdeep.Game.Content;
+
 /// <summary>
 /// Hand-held models ("Prefabs/Weapon/" + name): a few boxes along the local z axis, the grip at
 /// +z and the tip at −z, coloured from the cells of the shared palette texture "textures/weapon".
