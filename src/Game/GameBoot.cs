@@ -1,6 +1,8 @@
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Content;
 using Hollowdeep.Game.DevScenes;
+using Hollowdeep.Game.Dungeon;
+using Hollowdeep.Game.Screens;
 
 namespace Hollowdeep.Game;
 
@@ -25,5 +27,8 @@ public static class GameBoot
         TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
         HudTemplates.Install(engine);
+        FloorSeams.monsters = new NoMonsters();
+        FloorSeams.controls = new PlayScreenControls();
+        FloorChange.Install(engine);
     }
 }

@@ -14,7 +14,7 @@ public static class MainStart
     {
         engine.MakeCurrent();
         var slot = Math.Clamp((options.Slot ?? 1) - 1, 0, GameSave.gameSaveFile.Length - 1);
-        GameSave.selectLoadSlotNumber = slot;
+        GameRun.Continue(slot);
         Player.classIndex = Math.Clamp(options.ClassIndex ?? 0, 0, CSVReader.SplitCsvGrid("class-data").Length - 1);
         var bNew = GameSave.LoadGameData(slot) == null;
         LoadingScreen.On(SceneMAIN.NAME, bNew ? 0 : -1);

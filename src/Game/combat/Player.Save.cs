@@ -1,13 +1,17 @@
 using System.Globalization;
 using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Dungeon;
 using Hollowdeep.Game.Services;
 using Tavrel;
 
 namespace Hollowdeep.Game.Combat;
 
 /// <summary>The "player" section of the save document and the set-up of a new hero.</summary>
-public partial class Player
+public partial class Player : IFloorHero
 {
+    /// <summary>The save document this hero is read from when he starts; none for a new hero.</summary>
+    public JSONNode? startDocument;
+
     /// <summary>Camera height kept with the hero while no controller is in the scene.</summary>
     public float savedCameraHeight = PlayerController.DEFAULT_CAMERA_HEIGHT;
 

@@ -74,7 +74,7 @@ public partial class Player : Character, ISerialize
     {
         if (transform.ChildCount > 0 && transform.GetChild(0).GameObject.GetComponent<EventController>() == null)
             transform.GetChild(0).GameObject.AddComponent<EventController>();
-        GetClassData(GameSave.LoadGameData(GameSave.selectLoadSlotNumber));
+        GetClassData(startDocument);
         HeroStarting?.Invoke(this);
         // Without a weapon from the item manager the hero swings bare-handed, once a second.
         if (!charstat.ContainsKey("AttackSpeed"))

@@ -22,14 +22,13 @@ public static class ItemPlayScene
 
     private static void Build(GameEngine engine)
     {
-        GameSave.selectLoadSlotNumber = 2;
+        var run = GameRun.New(2, 0);
         if (FileIO.Exist(GameSave.savefilename))
             GameSave.DeleteGameData();
-        Player.classIndex = 0;
         var driver = new GameObject("ItemsPlayDriver");
         GameObject.DontDestroyOnLoad(driver);
         driver.AddComponent<Driver>();
-        LoadingScreen.On(SceneMAIN.NAME, 0);
+        LoadingScreen.On(SceneMAIN.NAME, run.storyIndex);
     }
 
     private sealed class Driver : Component

@@ -86,6 +86,7 @@ public static partial class GameSave
 
     private static JSONNode? TryLoad(string file)
     {
+        S.slotReads++;
         try
         {
             return JSONNode.LoadFromFile(file) as JSONObject;

@@ -27,6 +27,7 @@ public static partial class GameSave
         public readonly Dictionary<string, ISerialize> owners = new(StringComparer.Ordinal);
         // Slot files this run has read or written itself, so a save need not check them again.
         public readonly HashSet<string> knownGood = new(StringComparer.Ordinal);
+        public int slotReads;
     }
 
     private static Shared S => GameEngine.Current.State<Shared>();
@@ -52,6 +53,9 @@ public static partial class GameSave
         get => S.bCloudSave;
         set => S.bCloudSave = value;
     }
+
+    /// <summary>Slot files read and parsed on this engine, each attempt counted; a floor start costs one.</summary>
+    public static int slotFileReads => S.slotReads;
 
     /// <summary>The file of the slot in play.</summary>
     public static string savefilename => S.gameSaveFile[S.selectLoadSlotNumber];

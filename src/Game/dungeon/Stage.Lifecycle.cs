@@ -31,8 +31,18 @@ public partial class Stage : ISerialize, IFloor
     /// <summary>The map window of the scene.</summary>
     public Minimap? map;
 
-    /// <summary>Shows or hides the minimap and the pause button with the floor.</summary>
-    public Action<bool>? showMapAndButton;
+    /// <summary>The hero on this floor, once the floor change has put him there.</summary>
+    public IFloorHero? hero;
+
+    /// <summary>The floor's map follows it: shown with it, hidden while it loads or is covered.</summary>
+    public event Action<bool>? showMapAndButton;
+
+    /// <summary>Shows or hides the map and the play screen's controls over the floor.</summary>
+    public void ShowMapAndButton(bool show)
+    {
+        showMapAndButton?.Invoke(show);
+        FloorSeams.controls?.Show(show);
+    }
 
     public override bool bHide
     {
@@ -43,8 +53,8 @@ public partial class Stage : ISerialize, IFloor
             if (value)
                 bPause = true;
             else
-                Player.a?.Resume();
-            showMapAndButton?.Invoke(!value);
+                hero?.Resume();
+            ShowMapAndButton(!value);
         }
     }
 
@@ -98,12 +108,11 @@ public partial class Stage : ISerialize, IFloor
             cashTileset = safehouseSet;
             return;
         }
-        cashTileset = StoreGrid(_tileset, stageNum, grid, Player.a?.maxstage ?? 0);
+        cashTileset = StoreGrid(_tileset, stageNum, grid, hero?.maxstage ?? 0);
     }
 
     public JSONNode GetJSON()
     {
-        var hero = Player.a;
         return new SaveSection
         {
             stagenum = stageNum,

@@ -58,7 +58,10 @@ public partial class ItemManager
 
     public void GetClassData(JSONNode? document) => LoadFrom(document);
 
-    public void LoadItem() => LoadFrom(GameSave.LoadGameData(-1));
+    /// <summary>The save document the items are read from when the hero starts; none for a new hero.</summary>
+    public JSONNode? startDocument;
+
+    public void LoadItem() => LoadFrom(startDocument);
 
     /// <summary>
     /// Restores the saved items; a missing or damaged section starts the hero from its class's

@@ -169,7 +169,7 @@ public class LoadingScreen : Tavrel.Control
             text.text = "";
         if (screen != null)
             screen.bHide = true;
-        Stage.a?.IntroFloor();
+        FloorChange.a?.IntroFloor();
     }
 
     private void ApplyAlpha()

@@ -31,6 +31,9 @@ public class SceneMAIN : Tavrel.Scene
 
     private static void Build(GameEngine engine)
     {
+        var run = GameRun.current
+            ?? throw new InvalidOperationException("The dungeon is entered through a run: the title, or a start straight into a slot, begins one.");
+        var saved = run.StartFloor();
         var ui = Tavrel.CameraManager.Make();
         // The interface is drawn over the dungeon, not instead of it.
         if (ui.GetComponent<Camera>() is { } uiCamera)
@@ -51,9 +54,10 @@ public class SceneMAIN : Tavrel.Scene
         ambient.Intensity = 0.9f;
         scene.mapLight = light;
 
-        new GameObject("ItemManager").AddComponent<ItemManager>();
+        new GameObject("ItemManager").AddComponent<ItemManager>().startDocument = saved;
         var hero = ScreenTemplates.MakeHero();
         var player = hero.GetComponent<Player>()!;
+        player.startDocument = saved;
         player.gear = new EquipmentGear();
         ItemManager.hero = player;
         ItemManager.floorNumber = () => Stage.a?.stageNum ?? 1;
@@ -64,6 +68,7 @@ public class SceneMAIN : Tavrel.Scene
             scene.playerCamera.CullingMask = 1 << WORLD_LAYER;
 
         Obj.Load(ScreenTemplates.STAGE);
+        FloorChange.a!.Expect(Stage.a!, saved);
 
         var pc = new GameObject("PlayerController").AddComponent<PlayerController>();
         pc.viewCamera = scene.playerCamera;
@@ -76,14 +81,8 @@ public class SceneMAIN : Tavrel.Scene
         var hud = Obj.Load<PlayerUI>(HudTemplates.PLAYER_UI);
         player.onEquipChanged = () => hud?.Init();
 
-        var pause = ScreenTemplates.MakePauseButton();
-        var minimap = Obj.Load<Minimap>(HudTemplates.MINIMAP);
-        Stage.a!.showMapAndButton = show =>
-        {
-            pause.bHide = !show;
-            if (minimap != null)
-                minimap.bHide = !show;
-        };
+        ScreenTemplates.MakePauseButton();
+        Obj.Load<Minimap>(HudTemplates.MINIMAP);
 
         var rest = new GameObject("timeskip").AddComponent<CtrlTimeSkip>();
         rest.transform.Position = new Vector3(0, 0, 50);

@@ -222,8 +222,7 @@ public partial class SceneTITLE
             SimplePopup.Make(LockText(row, maxstage), SimplePopup.OK);
             return;
         }
-        Player.classIndex = selectClassIndex;
-        StartLoading(0);
+        StartLoading(GameRun.New(newGameSlot, selectClassIndex));
     }
 
     /// <summary>The back button: from class selection to the slots.</summary>

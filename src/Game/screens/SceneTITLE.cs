@@ -1,6 +1,5 @@
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Data;
-using Hollowdeep.Game.Dungeon;
 using Hollowdeep.Game.Services;
 using Tavrel;
 
@@ -41,6 +40,9 @@ public partial class SceneTITLE : Scene
     public CtrlButton[]? btnClass;
     public CtrlButton? selectClass;
     public bool bStartGame;
+
+    /// <summary>The empty slot whose class selection is open.</summary>
+    public int newGameSlot;
     public string[][] classData = Array.Empty<string[]>();
     public int selectClassIndex;
     public Animator? animator;
@@ -167,22 +169,22 @@ public partial class SceneTITLE : Scene
         At<CtrlButton>(saveObj, "ranking")?.AddListener("OnRelease", () => { });
         At<CtrlButton>(saveObj, "achieve")?.AddListener("OnRelease", () => GameCenter.a?.ShowAchievementUI());
         At<CtrlButton>(saveObj, "info")?.AddListener("OnRelease", () => { });
-        if (Stage.bMaxStage)
-            SimplePopup.Make(Res.GetString(58) ?? "", SimplePopup.OK, () => Stage.bMaxStage = false);
+        if (FloorChange.bMaxStage)
+            SimplePopup.Make(Res.GetString(58) ?? "", SimplePopup.OK, () => FloorChange.bMaxStage = false);
     }
 
     public void LoadGame(int idx)
     {
         if (bStartGame || isCheckCloud[idx])
             return;
-        GameSave.selectLoadSlotNumber = idx;
         if (!FileIO.Exist(gameSaveFile[idx]))
         {
+            newGameSlot = idx;
             SelectClass();
             return;
         }
         bStartGame = true;
-        StartLoading(-1);
+        StartLoading(GameRun.Continue(idx));
     }
 
     public void DeleteGame(int idx)
@@ -204,9 +206,9 @@ public partial class SceneTITLE : Scene
 
     // The curtain covers the change into the dungeon: a tip for a saved hero, the opening story
     // for a new one. Without its template the scene still changes, uncovered.
-    private void StartLoading(int storyIndex)
+    private void StartLoading(GameRun run)
     {
-        LoadingScreen.On(MAIN, storyIndex);
+        LoadingScreen.On(MAIN, run.storyIndex);
         if (LoadingScreen.a == null)
             NextScene(MAIN);
     }

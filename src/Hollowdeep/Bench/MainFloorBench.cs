@@ -89,7 +89,7 @@ public sealed partial class MainFloorBench : IBenchCase
         engine.Screen.SetSize(1280, 720);
         GameBoot.Install(engine);
         Util.Seed(20261222);
-        GameSave.selectLoadSlotNumber = 0;
+        GameRun.Continue(0);
         Player.classIndex = 0;
 
         LoadingScreen.On(SceneMAIN.NAME, 0);
@@ -102,7 +102,7 @@ public sealed partial class MainFloorBench : IBenchCase
         // is the same whatever the first floor drew before it, and runs stay comparable.
         Util.Seed(20261223);
         change = new List<double>();
-        Stage.a.EnterDungeon(true);
+        FloorChange.a!.EnterDungeon(true);
         while (LoadingScreen.a is not { bPrepare: true })
         {
             var start = Stopwatch.GetTimestamp();

@@ -48,7 +48,7 @@ public class LifecycleStageTests
         LoadingScreen.On(SceneMAIN.NAME, -1);
         Assert.True(f.StepUntil(() => Stage.a != null));
         Assert.False(f.stage.bLoadingDone);
-        Assert.False(f.stage.EnterDungeon(true));
+        Assert.False(f.change.EnterDungeon(true));
         Assert.Equal(1, f.stage.stageNum);
     }
     [Fact]

@@ -32,7 +32,7 @@ public class LoadingScreenTests
         Assert.StartsWith("<color=yellow>Story Telling...</color>", LoadingScreen.a!.text!.text);
         Assert.True(f.StepUntil(() => LoadingScreen.a is { bPrepare: true }));
         f.PressAnyKey();
-        f.stage.EnterDungeon(true);
+        f.change.EnterDungeon(true);
         f.Steps(2);
         Assert.StartsWith("<color=green>Tip!</color>", LoadingScreen.a!.text!.text);
     }

@@ -18,11 +18,15 @@ internal sealed class MainFloorFixture : IDisposable
         Engine.Screen.SetSize(1280, 720);
         GameBoot.Install(Engine);
         Util.Seed(seed);
-        GameSave.selectLoadSlotNumber = 0;
         Player.classIndex = classIndex;
+        run = GameRun.Continue(0);
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The run the dungeon is entered with: slot 0, a new hero until something saves.</summary>
+    public readonly GameRun run;
+    public FloorChange change => FloorChange.a!;
     public Stage stage => Stage.a!;
     public Player hero => Player.a!;
 

@@ -187,7 +187,7 @@ public class ResumeAndSafeHouseTests
 {
     private static void Change(MainFloorFixture f, bool down, int expectNum, bool expectHouse)
     {
-        Assert.True(f.stage.EnterDungeon(down));
+        Assert.True(f.change.EnterDungeon(down));
         Assert.True(f.StepUntil(() => Stage.a is { bLoadingDone: true } s && s.stageNum == expectNum && s.bSafeHouse == expectHouse),
             $"never reached floor {expectNum} (safe house {expectHouse})");
         f.PressAnyKey();

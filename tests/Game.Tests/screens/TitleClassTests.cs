@@ -89,6 +89,7 @@ public class TitleClassTests
         Assert.Equal(0, LoadingScreen.a!.storyIndex);
         Assert.Equal(SceneTITLE.MAIN, LoadingScreen.a.nextSceneName);
         Assert.Equal(0, GameSave.selectLoadSlotNumber);
+        Assert.Equal((0, true), (GameRun.current!.slot, GameRun.current.bNew));
     }
 
     [Fact]

@@ -12,10 +12,10 @@ public class TitleRecordTests
         using var f = new MainFloorFixture();
         GameSave.SetGameSetup("maxstage", storedMax);
         f.Enter();
-        Assert.False(Stage.bMaxStage);
-        Assert.True(f.stage.EnterDungeon(true));
+        Assert.False(FloorChange.bMaxStage);
+        Assert.True(f.change.EnterDungeon(true));
         Assert.True(f.StepUntil(() => Stage.a is { stageNum: 2, bLoadingDone: true }), "floor 2 never loaded");
-        Assert.Equal(expected, Stage.bMaxStage);
+        Assert.Equal(expected, FloorChange.bMaxStage);
         Assert.Equal(Math.Max(storedMax, 2), GameSave.GetGameSetup("maxstage").AsInt);
     }
 
@@ -23,12 +23,12 @@ public class TitleRecordTests
     public void The_title_tells_of_a_new_record_once_and_its_ok_clears_it()
     {
         using var f = new TitleFixture();
-        Stage.bMaxStage = true;
+        FloorChange.bMaxStage = true;
         f.Open();
         f.Seconds(3);
         Assert.Equal(Res.GetString(58)!.Replace("\n", " "), f.PopupText());
         f.Click(GameObject.FindObjectOfType<SimplePopup>()!.yes!.GameObject);
-        Assert.False(Stage.bMaxStage);
+        Assert.False(FloorChange.bMaxStage);
         Assert.Equal("", f.PopupText());
     }
 }

@@ -85,6 +85,7 @@ public class TitleSlotTests
         f.Seconds(3);
         f.Click("save/btn1");
         Assert.Equal(1, GameSave.selectLoadSlotNumber);
+        Assert.Equal((1, false), (GameRun.current!.slot, GameRun.current.bNew));
         Assert.True(title.bStartGame);
         Assert.Equal(-1, LoadingScreen.a!.storyIndex);
         Assert.Equal(SceneTITLE.MAIN, LoadingScreen.a.nextSceneName);
