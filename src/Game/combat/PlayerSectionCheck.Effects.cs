@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowdeep.Game.Data;
 
 namespace Hollowdeep.Game.Combat;
@@ -63,7 +64,7 @@ public sealed partial class PlayerSectionCheck
         {
             var v = SectionValue.Get(o, clock);
             if (!SectionValue.InRange(v, 0, MAX_EFFECT_TIME, out _))
-                return $"player: effect {name} \"{clock}\" is {SectionValue.Shown(v)}, not 0 to {MAX_EFFECT_TIME}";
+                return string.Create(CultureInfo.InvariantCulture, $"player: effect {name} \"{clock}\" is {SectionValue.Shown(v)}, not 0 to {MAX_EFFECT_TIME}");
         }
         var expected = 3;
         var data = SectionValue.Get(o, "data");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowdeep.Game.Data;
 using Hollowdeep.Game.Items;
 
@@ -99,14 +100,14 @@ public sealed partial class PlayerSectionCheck : ISectionCheck
             if (key.Length == 0 || key.Length > MAX_KEY_LENGTH)
                 return $"player: a stat is named \"{SectionValue.Shown(key)}\", not a stat name";
             if (!SectionValue.InRange(value, -MAX_STAT, MAX_STAT, out _))
-                return $"player: stat \"{SectionValue.Shown(key)}\" is {SectionValue.Shown(value)}, not a number within ±{MAX_STAT}";
+                return string.Create(CultureInfo.InvariantCulture, $"player: stat \"{SectionValue.Shown(key)}\" is {SectionValue.Shown(value)}, not a number within ±{MAX_STAT}");
         }
         foreach (var key in RequiredKeys)
             if (SectionValue.Get(stats, key) == null)
                 return $"player: stat \"{key}\" is missing";
         SectionValue.TryFloat(SectionValue.Get(stats, "Level"), out var level);
         if (level != MathF.Floor(level) || level < 1 || level > MAX_LEVEL)
-            return $"player: stat \"Level\" is {level}, not a level from 1 to {MAX_LEVEL}";
+            return string.Create(CultureInfo.InvariantCulture, $"player: stat \"Level\" is {level}, not a level from 1 to {MAX_LEVEL}");
         return null;
     }
 

@@ -9,7 +9,8 @@ namespace Hollowdeep.Game.Dungeon;
 /// "stage-data" row; the layout's columns for the safe house), each column as long as the grid is deep.</item>
 /// <item>A cell: kind 0–6, content code 0–8, argument in bits 8–19, the seen flag in bit 28 and
 /// nothing else; the argument of a monster is 1 to the monster rows, of a door 0–3, of a special
-/// block a block type, of a shop, warehouse or flowerpot a list of "shop"; nothing else carries one.</item>
+/// block a block type, of a shop, warehouse or flowerpot a list of "shop"; an empty cell may keep the
+/// argument of what stood there.</item>
 /// <item>"shop": at most one list per cell, each "" or at most <see cref="MAX_GOODS"/> item identifiers the catalogue can make.</item>
 /// </list>
 /// </summary>
@@ -64,7 +65,8 @@ public sealed partial class StageSectionCheck
         var argument = Stage.ArgumentOf(value);
         return Stage.ContentOf(value) switch
         {
-            Stage.CONTENT_NONE or 6 => argument == 0,
+            // A broken or opened block clears only the content code; its argument stays behind, unread.
+            Stage.CONTENT_NONE or 6 => true,
             Stage.CONTENT_MONSTER => argument >= 1 && argument <= monsters,
             Stage.CONTENT_DOOR_X or Stage.CONTENT_DOOR_Z => argument <= Stage.DOOR_SECRET,
             Stage.CONTENT_SPECIAL => argument < blockTypes,

@@ -128,7 +128,7 @@ public sealed partial class StageSectionCheck : ISectionCheck
             return $"stage: \"roomcounter\" is {SectionValue.Shown(v)}, not a count from 0 to {maxDraws}";
         v = SectionValue.Get(o, "mapsize");
         if (v != null && !SectionValue.InRange(v, 0, MAX_MAP_SIZE, out _))
-            return $"stage: \"mapsize\" is {SectionValue.Shown(v)}, not a size from 0 to {MAX_MAP_SIZE}";
+            return string.Create(CultureInfo.InvariantCulture, $"stage: \"mapsize\" is {SectionValue.Shown(v)}, not a size from 0 to {MAX_MAP_SIZE}");
         var rates = RateProblem(SectionValue.Get(o, "blockrate"));
         if (rates != null)
             return rates;
@@ -186,7 +186,7 @@ public sealed partial class StageSectionCheck : ISectionCheck
             if (++count > rateCount)
                 return $"stage: \"blockrate\" holds more than the {rateCount} weights of the draw";
             if (!SectionValue.TryFloat(part, out var w) || Math.Abs(w) > rateBound)
-                return $"stage: \"blockrate\" weight {count} is \"{SectionValue.Shown(part.ToString())}\", not a weight within ±{rateBound}";
+                return string.Create(CultureInfo.InvariantCulture, $"stage: \"blockrate\" weight {count} is \"{SectionValue.Shown(part.ToString())}\", not a weight within ±{rateBound}");
         }
         if (count != rateCount)
             return $"stage: \"blockrate\" holds {count} weights, not the {rateCount} of the draw";
@@ -205,7 +205,7 @@ public sealed partial class StageSectionCheck : ISectionCheck
         {
             // No position: the hero arrives by the stairs; the z left from before is never used.
             if (x < -1 || z < -1 || z > maxSide)
-                return $"stage: the hero's position ({x}, {z}) is neither on a floor nor the mark of none (-1)";
+                return string.Create(CultureInfo.InvariantCulture, $"stage: the hero's position ({x}, {z}) is neither on a floor nor the mark of none (-1)");
             return null;
         }
         var data = SectionValue.Get(current, "data") as JSONArray;
@@ -214,7 +214,7 @@ public sealed partial class StageSectionCheck : ISectionCheck
         var w = data.Count;
         var h = data.Count > 0 ? data[0].Count : 0;
         if (x > w - 1 || z < 0 || z > h - 1)
-            return $"stage: the hero's position ({x}, {z}) is outside the {w} × {h} floor";
+            return string.Create(CultureInfo.InvariantCulture, $"stage: the hero's position ({x}, {z}) is outside the {w} × {h} floor");
         return null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowdeep.Game.Data;
 
 namespace Hollowdeep.Game.Items;

@@ -138,6 +138,7 @@ internal static class HostileSaveCases
         Add("a monster past the table", false, d => Floor4(d)["data"][0][0] = Hollowdeep.Game.Dungeon.Stage.Pack(1, 1, Rows("monster-data") + 1));
         Add("a monster numbered 0", false, d => Floor4(d)["data"][0][0] = Hollowdeep.Game.Dungeon.Stage.Pack(1, 1, 0));
         Add("a secret wall", true, d => Floor4(d)["data"][0][0] = Hollowdeep.Game.Dungeon.Stage.Pack(1, 3, 3));
+        Add("an opened door's cell, its argument left", true, d => Floor4(d)["data"][0][0] = Hollowdeep.Game.Dungeon.Stage.Pack(1, 0, 3));
         Add("a door of type 4", false, d => Floor4(d)["data"][0][0] = Hollowdeep.Game.Dungeon.Stage.Pack(1, 3, 4));
         Add("the last block type", true, d => Floor4(d)["data"][0][0] = Hollowdeep.Game.Dungeon.Stage.Pack(3, 4, 24));
         Add("a block type past the last", false, d => Floor4(d)["data"][0][0] = Hollowdeep.Game.Dungeon.Stage.Pack(3, 4, 25));

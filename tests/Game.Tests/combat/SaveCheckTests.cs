@@ -70,8 +70,8 @@ public sealed class SaveCheckTests : IClassFixture<LateGameSave>, IDisposable
         var doc = save.Copy();
         doc["stage"]["xpos"] = 1e30f;
         Assert.False(check.Check(doc, out var reason));
-        Assert.Contains("(1E+30, 2)", reason);
-        Assert.Contains("22 × 22", reason);
+        Assert.StartsWith("stage: the hero's position (1E+30, ", reason);
+        Assert.EndsWith("is outside the 22 × 22 floor", reason);
 
         doc = save.Copy();
         doc["player"]["key"].Remove("MAXFP");
