@@ -39,6 +39,16 @@ public sealed class SaveCheckTests : IClassFixture<LateGameSave>, IDisposable
         Assert.InRange(check.steps, cells, cells + 200);
     }
 
+    [Fact]
+    public void The_stats_required_are_those_the_new_game_set_up_writes()
+    {
+        // The character writes these when it wakes, before any save is read, and the wielded
+        // weapon its swing time; every other stat of a new hero comes from the set-up.
+        string[] beforeLoading = { "AttackRange", "Armor", "Block", "AttackSpeed" };
+        var saved = save.Copy()["player"]["key"].AsObject!.Keys.Except(beforeLoading);
+        Assert.Equal(saved.Order(), PlayerSectionCheck.RequiredKeys.Order());
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_changed_document_is_refused_or_passed_in_bounded_steps_and_allocations(string name)
