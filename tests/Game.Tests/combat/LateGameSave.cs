@@ -49,7 +49,7 @@ public sealed class LateGameSave
 
     private static void Go(MainFloorFixture f, int num, bool house)
     {
-        Assert.True(f.stage.EnterDungeon(true));
+        Assert.True(f.change.EnterDungeon(true));
         Assert.True(f.StepUntil(() => Stage.a is { bLoadingDone: true } s && s.stageNum == num && s.bSafeHouse == house),
             $"never reached floor {num} (safe house {house})");
         f.PressAnyKey();
