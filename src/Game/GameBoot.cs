@@ -13,6 +13,7 @@ public static class GameBoot
     public static void Install(GameEngine engine)
     {
         engine.MakeCurrent();
+        GameWiring.Install(engine);
         // Each subsystem registers its templates and scenes here.
         GalleryScene.Register(engine);
         FrameworkTemplates.Install(engine);

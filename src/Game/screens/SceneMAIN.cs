@@ -38,8 +38,7 @@ public class SceneMAIN : Tavrel.Scene
             uiCamera.ClearFlags = CameraClearFlags.Depth;
             uiCamera.CullingMask = ~(1 << WORLD_LAYER);
         }
-        Character.UsePathFollower(go => new GridPath(go.AddComponent<Pathfind>()));
-        Pathfind.heroTarget = () => Player.a?.target;
+        DungeonSeams.Current.paths = new GridPaths();
         var scene = new GameObject("SceneMAIN").AddComponent<SceneMAIN>();
 
         var light = new GameObject("mapLight").AddComponent<Light>();
@@ -56,8 +55,6 @@ public class SceneMAIN : Tavrel.Scene
         var player = hero.GetComponent<Player>()!;
         player.gear = new EquipmentGear();
         ItemManager.hero = player;
-        ItemManager.floorNumber = () => Stage.a?.stageNum ?? 1;
-        ItemManager.floorHide = b => { if (Stage.a is { } st) st.bHide = b; };
         Player.HeroStarting = DressHero;
         scene.playerCamera = GameObject.Find("Camera")?.GetComponent<Camera>();
         if (scene.playerCamera != null)
@@ -69,7 +66,6 @@ public class SceneMAIN : Tavrel.Scene
         pc.viewCamera = scene.playerCamera;
         pc.mapLight = light;
         pc.transform.Position = new Vector3(0, 0, 1000);
-        pc.mapSize = () => Stage.a?.mapSize ?? 0;
         if (pc.targetMark != null)
             Obj.SetLayerDeep(pc.targetMark.Transform, WORLD_LAYER);
 

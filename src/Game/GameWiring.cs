@@ -1,0 +1,25 @@
+using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Dungeon;
+using Hollowdeep.Game.Items;
+using Hollowdeep.Game.Screens;
+using Hollowdeep.Game.Services;
+
+namespace Hollowdeep.Game;
+
+/// <summary>
+/// Fills every seam a lower layer declares with the implementation a higher one provides, once
+/// per engine when the game starts. One registration a line, so the list reads as the wiring.
+/// </summary>
+public static class GameWiring
+{
+    public static void Install(GameEngine engine)
+    {
+        var dungeon = engine.State<DungeonSeams>();
+        dungeon.hero = new HeroOnFloor();
+        dungeon.items = new FloorItems();
+
+        var services = engine.State<ServiceSeams>();
+        services.achievements = new AchievementShow();
+    }
+}
