@@ -4,6 +4,7 @@ using Hollowdeep.Game.Dungeon;
 using Hollowdeep.Game.Items;
 using Hollowdeep.Game.Screens;
 using Hollowdeep.Game.Services;
+using Tavrel;
 
 namespace Hollowdeep.Game;
 
@@ -21,5 +22,15 @@ public static class GameWiring
 
         var services = engine.State<ServiceSeams>();
         services.achievements = new AchievementShow();
+
+        // Placeholders until their pieces arrive.
+        engine.State<FrameworkSeams>().effectTimes = new NoEffectTimes();
+        var combat = engine.State<CombatSeams>();
+        combat.effects = new NoStatusEffects();
+        combat.missiles = new NoMissiles();
+        var screens = engine.State<ScreenSeams>();
+        screens.settings = new NoSettingsBox();
+        screens.ranking = new NoRankList();
+        screens.donation = new NoDonation();
     }
 }

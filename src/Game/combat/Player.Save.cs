@@ -22,12 +22,6 @@ public partial class Player
         }
     }
 
-    /// <summary>Status effects on the hero that write themselves into the save (the effects supply them).</summary>
-    public Func<IEnumerable<JSONNode>>? effectsJSON;
-
-    /// <summary>Puts a saved status effect back on the hero (the effects supply it).</summary>
-    public Action<Player, JSONNode>? restoreEffect;
-
     public JSONNode GetJSON()
     {
         var o = new JSONObject();
@@ -36,14 +30,11 @@ public partial class Player
             keys[kv.Key] = kv.Value;
         o["key"] = keys;
         o["class"] = classIndex;
-        if (effectsJSON != null)
-        {
-            var effects = new JSONArray();
-            foreach (var e in effectsJSON())
-                effects.Add(e);
-            if (effects.Count > 0)
-                o["effect"] = effects;
-        }
+        var effects = new JSONArray();
+        foreach (var e in CombatSeams.Current.effects.Save(this))
+            effects.Add(e);
+        if (effects.Count > 0)
+            o["effect"] = effects;
         if (spellBookList.Count > 0)
             o["skillbook"] = Util.ArrayToString(spellBookList.ToArray());
         o["cameraHeight"] = CameraHeight;
@@ -67,9 +58,8 @@ public partial class Player
             foreach (var kv in keys.Entries)
                 charstat[kv.Key] = kv.Value.AsFloat;
         classIndex = p["class"].AsInt;
-        if (restoreEffect != null)
-            foreach (var e in p["effect"].Children)
-                restoreEffect(this, e);
+        foreach (var e in p["effect"].Children)
+            CombatSeams.Current.effects.Restore(this, e);
         if (p.HasKey("skillbook"))
             spellBookList = Util.StringToIntArray(p["skillbook"].Value.Replace("\"", "")).ToList();
         var h = p["cameraHeight"].AsFloat;
