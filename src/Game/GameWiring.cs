@@ -23,6 +23,8 @@ public static class GameWiring
         var services = engine.State<ServiceSeams>();
         services.achievements = new AchievementShow();
 
+        engine.State<CombatSeams>().heroStart = new ItemDressing();
+
         // Placeholders until their pieces arrive.
         engine.State<FrameworkSeams>().effectTimes = new NoEffectTimes();
         var combat = engine.State<CombatSeams>();

@@ -10,4 +10,6 @@ public sealed class CombatSeams
     public IStatusEffects effects { get; set; } = new NoStatusEffects();
 
     public IMissiles missiles { get; set; } = new NoMissiles();
+
+    public IHeroStart heroStart { get; set; } = new ItemDressing();
 }

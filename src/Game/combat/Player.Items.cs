@@ -41,11 +41,11 @@ public partial class Player : IItemHero, ISlotSummary
     public void SetEquip()
     {
         SetInfo();
-        onEquipChanged?.Invoke();
+        EquipChanged?.Invoke();
     }
 
-    /// <summary>The HUD's refresh, while one is on screen.</summary>
-    public Action? onEquipChanged;
+    /// <summary>The equipment or the level changed: a HUD on screen refreshes.</summary>
+    public event Action? EquipChanged;
 
     public void StatusEffectOn(string kind) => CombatSeams.Current.effects.On(this, kind);
 

@@ -55,7 +55,6 @@ public class SceneMAIN : Tavrel.Scene
         var player = hero.GetComponent<Player>()!;
         player.gear = new EquipmentGear();
         ItemManager.hero = player;
-        Player.HeroStarting = DressHero;
         scene.playerCamera = GameObject.Find("Camera")?.GetComponent<Camera>();
         if (scene.playerCamera != null)
             scene.playerCamera.CullingMask = 1 << WORLD_LAYER;
@@ -70,7 +69,7 @@ public class SceneMAIN : Tavrel.Scene
             Obj.SetLayerDeep(pc.targetMark.Transform, WORLD_LAYER);
 
         var hud = Obj.Load<PlayerUI>(HudTemplates.PLAYER_UI);
-        player.onEquipChanged = () => hud?.Init();
+        player.EquipChanged += () => hud?.Init();
 
         var pause = ScreenTemplates.MakePauseButton();
         var minimap = Obj.Load<Minimap>(HudTemplates.MINIMAP);
@@ -92,26 +91,6 @@ public class SceneMAIN : Tavrel.Scene
     }
 
     /// <summary>The items are restored or handed out, and the model put on what the hero wears.</summary>
-    private static void DressHero(Player hero)
-    {
-        var items = ItemManager.a;
-        if (items == null)
-            return;
-        items.Init();
-        var eq = items.Equip;
-        if (eq == null)
-            return;
-        if (eq.equip[0]?.item is Weapon w)
-            hero.EquipWeapon(w.prefab, false);
-        if (eq.equip[1]?.item is Shield s)
-            hero.EquipWeapon(s.prefab, true);
-        if (eq.equip[2]?.item is Armor armour)
-            hero.EquipArmor(armour.texturename);
-        if (eq.equip[3]?.item is Armor hat)
-            hero.EquipHat(hat.texturename);
-        hero.SetEquip();
-    }
-
     public override bool OnKeyPress(int keycode)
     {
         if (keycode == KeyCode.Escape)
