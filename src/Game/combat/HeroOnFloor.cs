@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Dungeon;
 using Hollowdeep.Game.Items;
@@ -15,6 +16,14 @@ public sealed class HeroOnFloor : IFloorHero
     public bool IsBody(Collider other) =>
         other.GameObject.GetComponent<ViewController>() == null
         && (other.GameObject.GetComponent<Player>() ?? other.GameObject.GetComponentInParent<Player>()) != null;
+
+    public IPathFollower? path => Player.a?.pathfind;
+
+    public float turn => Player.a?.turn ?? 0;
+
+    public void StopAction() => Player.a?.StopAction();
+
+    public void SetDestination(Vector3 position) => Player.a?.SetDestination(position);
 
     public void AddOpenDoorNum() => Player.a?.AddOpenDoorNum();
 

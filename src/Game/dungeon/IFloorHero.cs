@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrel;
 
 namespace Hollowdeep.Game.Dungeon;
@@ -13,6 +14,17 @@ public interface IFloorHero
 
     /// <summary>The hero's body or feet touched <paramref name="other"/> (his view volume does not count).</summary>
     bool IsBody(Hollowdeep.Engine.Collider other);
+
+    /// <summary>The path the hero walks by, null while no hero walks the floor.</summary>
+    IPathFollower? path { get; }
+
+    /// <summary>The hero's turn count, the floor's clock.</summary>
+    float turn { get; }
+
+    /// <summary>Stops what the hero is doing (a stair that asks a question stops him).</summary>
+    void StopAction();
+
+    void SetDestination(Vector3 position);
 
     void AddOpenDoorNum();
 

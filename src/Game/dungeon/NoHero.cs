@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrel;
 
 namespace Hollowdeep.Game.Dungeon;
@@ -10,6 +11,14 @@ public sealed class NoHero : IFloorHero
     public Unit? target => null;
 
     public bool IsBody(Hollowdeep.Engine.Collider other) => false;
+
+    public IPathFollower? path => null;
+
+    public float turn => 0;
+
+    public void StopAction() { }
+
+    public void SetDestination(Vector3 position) { }
 
     public void AddOpenDoorNum() { }
 

@@ -212,6 +212,10 @@ public class PathfindTests
         public Unit? unit => null;
         public Unit? target => aim;
         public bool IsBody(Hollowdeep.Engine.Collider other) => false;
+        public IPathFollower? path => null;
+        public float turn => 0;
+        public void StopAction() { }
+        public void SetDestination(Vector3 position) { }
         public void AddOpenDoorNum() { }
         public void Speak(string text) { }
         public void AddXp(int xp) { }
