@@ -63,12 +63,7 @@ public class LayerTests
     public void The_composition_root_namespace_holds_only_the_root()
     {
         // ResideInNamespace("Hollowdeep.Game") would take in every layer, so the root is picked out exactly.
-        var root = Game.GetTypes()
-            .Where(t => !IsCompilerMade(t) && t.Namespace == "Hollowdeep.Game" && !t.IsNested)
-            .Select(t => t.Name)
-            .ToArray();
-        Assert.NotEmpty(root);
-        Assert.Contains(nameof(GameBoot), root);
+        Assert.Equal(new[] { nameof(GameBoot), nameof(GameWiring) }, RootTypes.Select(n => n[(GameLayers.Root.Length + 1)..]).Order());
     }
 
     [Fact]
