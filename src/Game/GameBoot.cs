@@ -1,8 +1,6 @@
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Content;
 using Hollowdeep.Game.DevScenes;
-using Hollowdeep.Game.Dungeon;
-using Hollowdeep.Game.Screens;
 
 namespace Hollowdeep.Game;
 
@@ -15,6 +13,7 @@ public static class GameBoot
     public static void Install(GameEngine engine)
     {
         engine.MakeCurrent();
+        GameWiring.Install(engine);
         // Each subsystem registers its templates and scenes here.
         GalleryScene.Register(engine);
         FrameworkTemplates.Install(engine);
@@ -27,8 +26,5 @@ public static class GameBoot
         TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
         HudTemplates.Install(engine);
-        FloorSeams.monsters = new NoMonsters();
-        FloorSeams.controls = new PlayScreenControls();
-        FloorChange.Install(engine);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Dungeon;
 using Tavrel;
 
 namespace Hollowdeep.Game.Combat;
@@ -8,7 +9,7 @@ namespace Hollowdeep.Game.Combat;
 /// The common base of the hero and the monsters: a stat sheet, walking along a path, turning,
 /// a timed attack cycle and the resolution of every blow that strikes it.
 /// </summary>
-public abstract partial class Character : Unit
+public abstract partial class Character : Unit, IStriker
 {
     public enum State
     {
@@ -34,16 +35,11 @@ public abstract partial class Character : Unit
     // A resting body this heavy is not pushed aside by anything that walks into it.
     public const float RESTING_MASS = 1_000_000f;
 
-    private sealed class FloorLink
-    {
-        public IFloor floor = new OpenFloor();
-    }
-
     /// <summary>The floor the characters of this engine stand on.</summary>
     public static IFloor floor
     {
-        get => GameEngine.Current.State<FloorLink>().floor;
-        set => GameEngine.Current.State<FloorLink>().floor = value;
+        get => DungeonSeams.Current.floor;
+        set => DungeonSeams.Current.floor = value;
     }
 
     public Animator? animator;
@@ -51,6 +47,8 @@ public abstract partial class Character : Unit
     public readonly OrderedDictionary<string, float> charstat = new(StringComparer.Ordinal);
     public Rigidbody? rb;
     public Unit? target;
+
+    Unit? IStriker.target { get => target; set => target = value; }
     public Unit? onTarget;
     public IPathFollower pathfind = null!;
     public bool bAttacking;
@@ -84,20 +82,7 @@ public abstract partial class Character : Unit
     /// The path follower of a new character: the grid path finder when the floor has provided one,
     /// otherwise a straight-line follower.
     /// </summary>
-    protected virtual IPathFollower MakePathFollower()
-    {
-        var maker = GameEngine.Current.State<PathMaker>().make;
-        return maker != null ? maker(GameObject) : GameObject.AddComponent<StraightPath>();
-    }
-
-    private sealed class PathMaker
-    {
-        public Func<GameObject, IPathFollower>? make;
-    }
-
-    /// <summary>Lets the dungeon give every character created from now on its own path finder.</summary>
-    public static void UsePathFollower(Func<GameObject, IPathFollower> make) =>
-        GameEngine.Current.State<PathMaker>().make = make;
+    protected virtual IPathFollower MakePathFollower() => DungeonSeams.Current.paths.Make(GameObject);
 
     public State state
     {

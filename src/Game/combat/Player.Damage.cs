@@ -75,16 +75,10 @@ public partial class Player
         return share;
     }
 
-    /// <summary>Fires a missile for a ranged weapon; the missiles supply it.</summary>
-    public Func<Player, Character, bool>? fireMissile;
-
     public override void OnAttack()
     {
-        if (gear is { bArmed: true, bRanged: true } && target is Character c && fireMissile != null)
-        {
-            fireMissile(this, c);
+        if (gear is { bArmed: true, bRanged: true } && target is Character c && CombatSeams.Current.missiles.Fire(this, c))
             return;
-        }
         if (onTarget != null && !onTarget.bDestroyed && target != null && Distance(onTarget) < attackRange + target.size)
             onTarget.AttackedBy(this, null);
     }

@@ -41,16 +41,13 @@ public partial class Player : IItemHero, ISlotSummary
     public void SetEquip()
     {
         SetInfo();
-        onEquipChanged?.Invoke();
+        EquipChanged?.Invoke();
     }
 
-    /// <summary>The HUD's refresh, while one is on screen.</summary>
-    public Action? onEquipChanged;
+    /// <summary>The equipment or the level changed: a HUD on screen refreshes.</summary>
+    public event Action? EquipChanged;
 
-    /// <summary>Status effects by kind name; they arrive with the effects.</summary>
-    public Action<Player, string>? statusEffectOn;
-
-    public void StatusEffectOn(string kind) => statusEffectOn?.Invoke(this, kind);
+    public void StatusEffectOn(string kind) => CombatSeams.Current.effects.On(this, kind);
 
     public bool IsKnowSkill(Spell spell) =>
         spell.spellSchool == 99 || charstat.ContainsKey("scroll" + spell.spellID.ToString(CultureInfo.InvariantCulture));

@@ -7,7 +7,7 @@ using Tavrel;
 namespace Hollowdeep.Game.Combat;
 
 /// <summary>The "player" section of the save document and the set-up of a new hero.</summary>
-public partial class Player : IFloorHero
+public partial class Player
 {
     /// <summary>The save document this hero is read from when he starts; none for a new hero.</summary>
     public JSONNode? startDocument;
@@ -26,12 +26,6 @@ public partial class Player : IFloorHero
         }
     }
 
-    /// <summary>Status effects on the hero that write themselves into the save (the effects supply them).</summary>
-    public Func<IEnumerable<JSONNode>>? effectsJSON;
-
-    /// <summary>Puts a saved status effect back on the hero (the effects supply it).</summary>
-    public Action<Player, JSONNode>? restoreEffect;
-
     public JSONNode GetJSON()
     {
         var o = new JSONObject();
@@ -40,14 +34,11 @@ public partial class Player : IFloorHero
             keys[kv.Key] = kv.Value;
         o["key"] = keys;
         o["class"] = classIndex;
-        if (effectsJSON != null)
-        {
-            var effects = new JSONArray();
-            foreach (var e in effectsJSON())
-                effects.Add(e);
-            if (effects.Count > 0)
-                o["effect"] = effects;
-        }
+        var effects = new JSONArray();
+        foreach (var e in CombatSeams.Current.effects.Save(this))
+            effects.Add(e);
+        if (effects.Count > 0)
+            o["effect"] = effects;
         if (spellBookList.Count > 0)
             o["skillbook"] = Util.ArrayToString(spellBookList.ToArray());
         o["cameraHeight"] = CameraHeight;
@@ -71,9 +62,8 @@ public partial class Player : IFloorHero
             foreach (var kv in keys.Entries)
                 charstat[kv.Key] = kv.Value.AsFloat;
         classIndex = p["class"].AsInt;
-        if (restoreEffect != null)
-            foreach (var e in p["effect"].Children)
-                restoreEffect(this, e);
+        foreach (var e in p["effect"].Children)
+            CombatSeams.Current.effects.Restore(this, e);
         if (p.HasKey("skillbook"))
             spellBookList = Util.StringToIntArray(p["skillbook"].Value.Replace("\"", "")).ToList();
         var h = p["cameraHeight"].AsFloat;

@@ -12,7 +12,7 @@ public partial class Player
         if (s != State.STOP)
         {
             if (fp <= 0)
-                StarveEffect?.Invoke(this);
+                CombatSeams.Current.effects.Starve(this);
             else if (s == State.ATTACK)
                 Rest(0.5f, 2);
             else
@@ -24,9 +24,6 @@ public partial class Player
             f.bPause = true;
         turn += Engine.Time.DeltaTime * f.TimeCompress;
     }
-
-    /// <summary>Puts the hunger effect on a hero whose food has run out (the status effects supply it).</summary>
-    public Action<Player>? StarveEffect;
 
     private void GoForTarget(Unit t)
     {

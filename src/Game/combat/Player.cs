@@ -75,7 +75,7 @@ public partial class Player : Character, ISerialize
         if (transform.ChildCount > 0 && transform.GetChild(0).GameObject.GetComponent<EventController>() == null)
             transform.GetChild(0).GameObject.AddComponent<EventController>();
         GetClassData(startDocument);
-        HeroStarting?.Invoke(this);
+        CombatSeams.Current.heroStart.Starting(this);
         // Without a weapon from the item manager the hero swings bare-handed, once a second.
         if (!charstat.ContainsKey("AttackSpeed"))
             attackSpeed = 1;
@@ -83,20 +83,6 @@ public partial class Player : Character, ISerialize
         causeOfDeath = null;
     }
 
-    /// <summary>
-    /// Raised once the hero's sheet is read and before its bonus is counted: the item manager
-    /// restores or hands out the items here and dresses the hero.
-    /// </summary>
-    public static Action<Player>? HeroStarting
-    {
-        get => GameEngine.Current.State<StartHook>().starting;
-        set => GameEngine.Current.State<StartHook>().starting = value;
-    }
-
-    private sealed class StartHook
-    {
-        public Action<Player>? starting;
-    }
 
     public bool IsAttackable()
     {

@@ -14,11 +14,9 @@ public partial class PlayerController
 
     private readonly List<RaycastHit> hits = new();
 
-    /// <summary>The inventory window covers the floor: touches on the world mean nothing.</summary>
-    public Func<bool>? bInventoryOpen;
-
-    // A touch beside the open box must not plan a walk that starts the moment the box closes.
-    private bool InventoryShown => bInventoryOpen?.Invoke() ?? Inventory.a is { bShowInventory: true };
+    // The inventory window covers the floor: touches on the world mean nothing. A touch beside the
+    // open box must not plan a walk that starts the moment the box closes.
+    private static bool InventoryShown => Inventory.a is { bShowInventory: true };
 
     public override void OnAwake()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Data;
+using Hollowdeep.Game.Dungeon;
 using Tavrel;
 
 namespace Hollowdeep.Game.Combat;
@@ -9,9 +10,6 @@ namespace Hollowdeep.Game.Combat;
 public partial class PlayerController
 {
     public const float SIGHT_LENGTH = 4f;
-
-    /// <summary>Size of the floor's map window; the camera looks a little ahead on wide maps.</summary>
-    public Func<float>? mapSize;
 
     private readonly List<RaycastHit> sightHits = new();
 
@@ -59,7 +57,8 @@ public partial class PlayerController
             upAngle = 75;
         CastSightFan(hero);
 
-        var shift = MathF.Max(0, ((mapSize?.Invoke() ?? 0) - 36) * 0.004f);
+        // The camera looks a little ahead on floors with a wide map window.
+        var shift = MathF.Max(0, ((Stage.a?.mapSize ?? 0) - 36) * 0.004f);
         var b = cameraHeight * 0.4f;
         var look = hero.position + new Vector3(shift - b, 0, -shift - b);
         float d;

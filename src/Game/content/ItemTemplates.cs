@@ -15,7 +15,7 @@ public static class ItemTemplates
     public const string MANAGER = "Prefabs/ItemManager";
 
     /// <summary>The views alone, for a manager that was made without them.</summary>
-    public const string VIEWS = "Prefabs/ItemViews";
+    public const string VIEWS = ItemManager.VIEWS;
 
     // The inventory box stays on the right half: a slot placed at x <= 0 counts as "no place yet".
     public const float BOX_LEFT = 24, BOX_RIGHT = 152, BOX_BOTTOM = -52, BOX_TOP = 64, BOX_Z = 150;

@@ -73,7 +73,7 @@ public static class ItemViewScene
         cam.ClearFlags = CameraClearFlags.SolidColor;
         new GameObject("ItemViewScene").AddComponent<ViewScene>();
         ItemManager.hero = new StandInHero();
-        ItemManager.floorNumber = () => 6;
+        ItemManager.floorNumber = 6;
         Obj.Load(ItemTemplates.MANAGER);
         new GameObject("ItemViewStarter").AddComponent<Starter>();
     }

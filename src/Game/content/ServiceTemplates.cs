@@ -1,5 +1,6 @@
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Screens;
+using Tavrel;
 
 namespace Hollowdeep.Game.Content;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Hollowdeep.Game.Combat;
 using Hollowdeep.Game.Data;
-using Hollowdeep.Game.Items;
 using Tavrel;
 
 namespace Hollowdeep.Game.Dungeon;
@@ -18,34 +16,34 @@ public partial class Block
 
     protected virtual bool Interact(Unit attacker, Obj? projectile)
     {
-        var hero = Player.a;
+        var seams = DungeonSeams.Current;
+        var hero = seams.hero;
         var stage = Stage.a;
         switch (type)
         {
             case Type.DOOR:
             case Type.SECRET:
-                hero?.AddOpenDoorNum();
+                hero.AddOpenDoorNum();
                 return Break();
             case Type.BOSSDOOR:
                 if (stage != null && stage.bossIndex > 0)
                 {
-                    hero?.Speak(Res.GetString(37) ?? "");
+                    hero.Speak(Res.GetString(37) ?? "");
                     ClearTarget(attacker);
                     return false;
                 }
-                hero?.AddOpenDoorNum();
+                hero.AddOpenDoorNum();
                 return Break();
             case Type.LOCKDOOR:
-                if (Inventory.a?.RemoveItem(13, 0) ?? false)
+                if (seams.items.TakeKey())
                 {
-                    hero?.Speak(Res.GetString(51) ?? "");
-                    if (hero != null)
-                        hero.xp += (stage?.stageNum ?? 1) * 3 / 2;
-                    hero?.AddOpenDoorNum();
+                    hero.Speak(Res.GetString(51) ?? "");
+                    hero.AddXp((stage?.stageNum ?? 1) * 3 / 2);
+                    hero.AddOpenDoorNum();
                     return Break();
                 }
                 Sound.Play("locked");
-                hero?.Speak(Res.GetString(38) ?? "");
+                hero.Speak(Res.GetString(38) ?? "");
                 ClearTarget(attacker);
                 return false;
             case Type.CHEST:
@@ -61,25 +59,15 @@ public partial class Block
             case Type.SPECIALSCROLL:
                 return Loot(14, 1, -1);
             case Type.MEDKIT:
-                if (hero != null)
-                {
-                    hero.hp = (hero.hp / hero.maxhp + 0.3f) * hero.maxhp;
-                    if (hero.maxmp > 0)
-                        hero.mp = (hero.mp / hero.maxmp + 0.3f) * hero.maxmp;
-                    hero.StartEffect("plus", 1.3f);
-                    hero.brokeBoxNum += 1;
-                }
+                hero.Refresh(0.3f);
+                hero.StartEffect("plus", 1.3f);
+                hero.CountBrokenBox();
                 return Break();
             case Type.IDENT:
-                if (hero != null)
-                {
-                    foreach (var slot in Inventory.a?.list ?? new List<ItemSlot>())
-                        if (slot.item is Scroll s)
-                            hero.charstat["scroll" + s.spellID] = 1;
-                    hero.Speak(Res.GetString(49) ?? "");
-                    hero.StartEffect("bling", 1.3f);
-                    hero.brokeBoxNum += 1;
-                }
+                hero.IdentifyScrolls();
+                hero.Speak(Res.GetString(49) ?? "");
+                hero.StartEffect("bling", 1.3f);
+                hero.CountBrokenBox();
                 return Break();
             case Type.CRAFT:
             case Type.SHOP:
@@ -95,20 +83,17 @@ public partial class Block
 
     private static void ClearTarget(Unit attacker)
     {
-        if (attacker is Character c)
-            c.target = null;
+        if (attacker is IStriker striker)
+            striker.target = null;
     }
 
     /// <summary>The item goes to the inventory, flying from over the block; the hero has broken one more box.</summary>
     private bool Loot(int grade, float specialRate, int id)
     {
-        var ui = Character.floor.GetUIPosition(transform.Position);
-        if (Stage.a is { } stage)
-            stage.AddItem(ui, grade, specialRate, id);
-        else
-            LootDraw.AddItem(ui, grade, specialRate, id);
-        if (Player.a is { } hero)
-            hero.brokeBoxNum += 1;
+        var seams = DungeonSeams.Current;
+        var ui = seams.floor.GetUIPosition(transform.Position);
+        seams.items.AddItem(ui, grade, specialRate, id, Stage.a?.stageNum);
+        seams.hero.CountBrokenBox();
         return Break();
     }
 

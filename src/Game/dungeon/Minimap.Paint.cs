@@ -1,5 +1,4 @@
 using Hollowdeep.Engine;
-using Hollowdeep.Game.Combat;
 using Tavrel;
 
 namespace Hollowdeep.Game.Dungeon;
@@ -60,7 +59,7 @@ public partial class Minimap
 
     private (int x, int z) HeroCell()
     {
-        var hero = Player.a;
+        var hero = DungeonSeams.Current.hero.unit;
         if (hero == null)
             return (int.MinValue, int.MinValue);
         var p = hero.position;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hollowdeep.Engine;
-using Hollowdeep.Game.Content;
 using Tavrel;
 
 namespace Hollowdeep.Game.Dungeon;

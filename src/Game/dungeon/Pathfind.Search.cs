@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hollowdeep.Engine;
-using Hollowdeep.Game.Combat;
 using Tavrel;
 
 namespace Hollowdeep.Game.Dungeon;
@@ -152,7 +151,7 @@ public partial class Pathfind
         SeekPast(node, destination, halfWidth, IgnoredTarget());
 
     /// <summary>What the hero targets: the rays of every character pass through it.</summary>
-    private static Unit? IgnoredTarget() => heroTarget != null ? heroTarget() : Player.a?.target;
+    private static Unit? IgnoredTarget() => DungeonSeams.Current.hero.target;
 
     private bool SeekPast(PathNode node, Vector3 destination, float halfWidth, Unit? ignored)
     {

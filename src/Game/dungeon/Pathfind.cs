@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hollowdeep.Engine;
-using Hollowdeep.Game.Combat;
 using Tavrel;
 
 namespace Hollowdeep.Game.Dungeon;
@@ -43,18 +42,6 @@ public partial class Pathfind : Component, IPathFollower
 
     /// <summary>Iterations the last search ran.</summary>
     public int lastIterations;
-
-    private sealed class PathfindShared
-    {
-        public Func<Unit?>? heroTarget;
-    }
-
-    /// <summary>Overrides where the hero's target is read from (the hero's own target otherwise).</summary>
-    public static Func<Unit?>? heroTarget
-    {
-        get => GameEngine.Current.State<PathfindShared>().heroTarget;
-        set => GameEngine.Current.State<PathfindShared>().heroTarget = value;
-    }
 
     /// <summary>The waypoint to walk to now; a reached waypoint is dropped first.</summary>
     public Vector3 target

@@ -17,7 +17,7 @@ public partial class Stage
 
     // Only a floor the game's floor change made is built by it; a stage made elsewhere (the floor
     // viewer, tests of generation and blocks) is driven by its maker.
-    public override void OnStart() => FloorSeams.floorChange?.FloorStarting(this);
+    public override void OnStart() => DungeonSeams.Current.floorChange?.FloorStarting(this);
 
     /// <summary>
     /// Builds the blocks of this floor's stored grid, or of the safe house; false, building
@@ -67,7 +67,7 @@ public partial class Stage
     /// </summary>
     public IEnumerator SpawnMonsters()
     {
-        var spawner = FloorSeams.monsters;
+        var spawner = DungeonSeams.Current.monsters;
         var bossSpawned = false;
         // With nothing to spawn, walking the cells would only cost the loading frames.
         if (spawner is not NoMonsters)

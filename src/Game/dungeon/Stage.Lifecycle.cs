@@ -31,9 +31,6 @@ public partial class Stage : ISerialize, IFloor
     /// <summary>The map window of the scene.</summary>
     public Minimap? map;
 
-    /// <summary>The hero on this floor, once the floor change has put him there.</summary>
-    public IFloorHero? hero;
-
     /// <summary>The floor's map follows it: shown with it, hidden while it loads or is covered.</summary>
     public event Action<bool>? showMapAndButton;
 
@@ -41,7 +38,7 @@ public partial class Stage : ISerialize, IFloor
     public void ShowMapAndButton(bool show)
     {
         showMapAndButton?.Invoke(show);
-        FloorSeams.controls?.Show(show);
+        DungeonSeams.Current.controls?.Show(show);
     }
 
     public override bool bHide
@@ -53,7 +50,7 @@ public partial class Stage : ISerialize, IFloor
             if (value)
                 bPause = true;
             else
-                hero?.Resume();
+                DungeonSeams.Current.hero.Resume();
             ShowMapAndButton(!value);
         }
     }
@@ -108,11 +105,12 @@ public partial class Stage : ISerialize, IFloor
             cashTileset = safehouseSet;
             return;
         }
-        cashTileset = StoreGrid(_tileset, stageNum, grid, hero?.maxstage ?? 0);
+        cashTileset = StoreGrid(_tileset, stageNum, grid, DungeonSeams.Current.hero.maxstage);
     }
 
     public JSONNode GetJSON()
     {
+        var hero = DungeonSeams.Current.hero.unit;
         return new SaveSection
         {
             stagenum = stageNum,

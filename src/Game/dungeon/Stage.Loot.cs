@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hollowdeep.Game.Items;
 
 namespace Hollowdeep.Game.Dungeon;
 
@@ -8,11 +7,12 @@ public partial class Stage
 {
     /// <summary>An item identifier drawn for this floor; a negative type is drawn, a negative level means the floor's number.</summary>
     public int AddItemID(int grade, float specialRate, int type, int targetLevel) =>
-        LootDraw.AddItemID(grade, specialRate, type, targetLevel, stageNum);
+        DungeonSeams.Current.items.AddItemID(grade, specialRate, type, targetLevel, stageNum);
 
-    public static string[] SortItemData(string[][] itemdata, int level, int min) => LootDraw.SortItemData(itemdata, level, min);
+    public static string[] SortItemData(string[][] itemdata, int level, int min) =>
+        DungeonSeams.Current.items.SortItemData(itemdata, level, min);
 
     /// <summary>Gives the hero an item (drawn when <paramref name="id"/> is −1) and flies it from an interface position to the inventory.</summary>
-    public Item? AddItem(Vector3 position, int grade, float specialrate, int id) =>
-        LootDraw.AddItem(position, grade, specialrate, id, stageNum);
+    public void AddItem(Vector3 position, int grade, float specialrate, int id) =>
+        DungeonSeams.Current.items.AddItem(position, grade, specialrate, id, stageNum);
 }

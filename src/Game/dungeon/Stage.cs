@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hollowdeep.Engine;
-using Hollowdeep.Game.Combat;
 using Hollowdeep.Game.Data;
 using Tavrel;
 
@@ -119,7 +118,7 @@ public partial class Stage : Obj3D
         base.OnAwake();
         a ??= this;
         // On a floor with a grid, characters find their way with the path finder.
-        Character.UsePathFollower(go => go.GetComponent<Pathfind>() ?? go.AddComponent<Pathfind>());
+        DungeonSeams.Current.paths = new FloorPaths();
     }
 
     public override void Clear()

@@ -114,7 +114,7 @@ public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler, I
         hero.StopAction();
         var down = bDown;
         popup = SimplePopup.Make(Res.GetString(down ? 204 : 205) ?? "", SimplePopup.OKCANCEL,
-            () => FloorSeams.floorChange?.EnterDungeon(down), Decline);
+            () => DungeonSeams.Current.floorChange?.EnterDungeon(down), Decline);
     }
 
     private void Decline()

@@ -13,21 +13,6 @@ public class Tooltip : Obj
     /// <summary>Localised format of the turns left on an effect.</summary>
     public const int TURNS_LEFT_FORMAT = 191;
 
-    private sealed class TooltipShared
-    {
-        public Func<string, float?>? effectTimeLeft;
-    }
-
-    /// <summary>
-    /// Time left (duration − time) on the hero's status effect of that class name, or null when the hero
-    /// has none; the characters subsystem provides it.
-    /// </summary>
-    public static Func<string, float?>? effectTimeLeft
-    {
-        get => GameEngine.Current.State<TooltipShared>().effectTimeLeft;
-        set => GameEngine.Current.State<TooltipShared>().effectTimeLeft = value;
-    }
-
     public Tavrel.Text? label => GetChild<Tavrel.Text>();
 
     public BorderImage? frame => GetComponent<BorderImage>();
@@ -36,7 +21,7 @@ public class Tooltip : Obj
     public static Tooltip? StatusEffect(string name, float px, float py)
     {
         var text = Res.GetString(name) ?? name;
-        if (effectTimeLeft?.Invoke(name) is { } left)
+        if (FrameworkSeams.Current.effectTimes.TimeLeft(name) is { } left)
         {
             var r = (int)left;
             if (r >= 0 && r <= 499)

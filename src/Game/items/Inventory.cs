@@ -1,6 +1,6 @@
 using System.Globalization;
 using Hollowdeep.Engine;
-using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Dungeon;
 using Tavrel;
 
 namespace Hollowdeep.Game.Items;
@@ -178,10 +178,7 @@ public partial class Inventory : Tavrel.Control
             bHide = !value;
             if (!value)
                 onHidden?.Invoke();
-            if (ItemManager.floorHide != null)
-                ItemManager.floorHide(value);
-            else
-                Character.floor.bHide = value;
+            DungeonSeams.Current.floor.bHide = value;
             if (value)
                 SetInfoText();
             else

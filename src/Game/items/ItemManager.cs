@@ -1,5 +1,4 @@
 using Hollowdeep.Engine;
-using Hollowdeep.Game.Content;
 using Hollowdeep.Game.Data;
 using Hollowdeep.Game.Dungeon;
 using Tavrel;
@@ -15,13 +14,15 @@ public partial class ItemManager : Obj, ISerialize
 {
     public const string SECTION = "item";
 
+    /// <summary>The template of the inventory, equipment and quick bar views together.</summary>
+    public const string VIEWS = "Prefabs/ItemViews";
+
     private sealed class ManagerShared
     {
         public ItemManager? _instance;
         public IItemHero? hero;
         public Action<string>? popup;
-        public Func<int>? floorNumber;
-        public Action<bool>? floorHide;
+        public int? floorNumber;
     }
 
     private static ManagerShared Shared => GameEngine.Current.State<ManagerShared>();
@@ -44,28 +45,21 @@ public partial class ItemManager : Obj, ISerialize
         set => Shared.hero = value;
     }
 
-    /// <summary>Replaces the one-button popup (a test listens here); null shows the popup.</summary>
-    public static Action<string>? popup
+    /// <summary>Replaces the one-button popup so a test can read the messages; null shows the popup.</summary>
+    internal static Action<string>? popup
     {
         get => Shared.popup;
         set => Shared.popup = value;
     }
 
-    /// <summary>Overrides the floor's number (for a scene without a floor); otherwise the floor's own.</summary>
-    public static Func<int>? floorNumber
+    /// <summary>The floor number a scene without a floor draws its items for; null means the floor's own.</summary>
+    public static int? floorNumber
     {
         get => Shared.floorNumber;
         set => Shared.floorNumber = value;
     }
 
-    /// <summary>Replaces hiding the 3D floor behind the inventory box; null uses the floor's own hide flag.</summary>
-    public static Action<bool>? floorHide
-    {
-        get => Shared.floorHide;
-        set => Shared.floorHide = value;
-    }
-
-    public static int stageNum => floorNumber?.Invoke() ?? Stage.a?.stageNum ?? 1;
+    public static int stageNum => floorNumber ?? Stage.a?.stageNum ?? 1;
 
     /// <summary>A one-button message with a localised string.</summary>
     public static void ShowPopup(int n)
@@ -95,7 +89,7 @@ public partial class ItemManager : Obj, ISerialize
     {
         if (Inven != null || Equip != null || Quick != null)
             return;
-        var views = Obj.Load(ItemTemplates.VIEWS);
+        var views = Obj.Load(VIEWS);
         if (views == null)
             return;
         views.Transform.SetParent(transform, false);

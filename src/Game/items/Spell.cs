@@ -1,6 +1,6 @@
 using Hollowdeep.Engine;
-using Hollowdeep.Game.Combat;
 using Hollowdeep.Game.Data;
+using Tavrel;
 
 namespace Hollowdeep.Game.Items;
 
@@ -101,5 +101,5 @@ public class Spell : Item
     public override void Unequip() { }
 
     /// <summary>Applies the spell to a target; the effects come with the spell rules.</summary>
-    public virtual void Cast(Character target) { }
+    public virtual void Cast(Unit target) { }
 }

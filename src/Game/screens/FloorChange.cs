@@ -46,7 +46,7 @@ public sealed partial class FloorChange : IFloorChange
     {
         var change = new FloorChange();
         engine.State<Shared>().a = change;
-        FloorSeams.floorChange = change;
+        engine.State<DungeonSeams>().floorChange = change;
     }
 
     // The floor the dungeon scene has just made, and the save document it is to be read from.
@@ -70,7 +70,6 @@ public sealed partial class FloorChange : IFloorChange
         stage.playerCamera = GameObject.Find("Player/Camera")?.GetComponent<Camera>()
             ?? GameObject.Find("Camera")?.GetComponent<Camera>();
         Character.floor = stage;
-        stage.hero = Player.a;
         GameSave.Register("stage", stage);
         stage.GetClassData(document);
         stage.StartCoroutine(LoadDungeon(stage, stage.bNextDungeon));

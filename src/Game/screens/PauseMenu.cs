@@ -25,21 +25,9 @@ public class PauseMenu : Tavrel.Control
     private sealed class PauseShared
     {
         public PauseMenu? _instance;
-        public Action? openSettings;
-        public Action? openRanking;
-        public Action<Action>? startDonation;
     }
 
     private static PauseShared S => GameEngine.Current.State<PauseShared>();
-
-    /// <summary>Opens or closes the settings box; the settings screen provides it.</summary>
-    public static Action? openSettings { get => S.openSettings; set => S.openSettings = value; }
-
-    /// <summary>Opens or closes the rank list; the rank screen provides it.</summary>
-    public static Action? openRanking { get => S.openRanking; set => S.openRanking = value; }
-
-    /// <summary>Starts the donation purchase, calling back on success; the purchase manager provides it.</summary>
-    public static Action<Action>? startDonation { get => S.startDonation; set => S.startDonation = value; }
 
     public static PauseMenu? _instance
     {
@@ -94,14 +82,14 @@ public class PauseMenu : Tavrel.Control
     {
         Character.floor.bHide = true;
         ShowStatistics();
-        Wire("soundon", () => openSettings?.Invoke());
+        Wire("soundon", () => ScreenSeams.Current.settings.Toggle());
         var resume = Wire("resume", () => bShow = false);
         if (resume != null && IsHeroDead())
             resume.SetColor(Util.Color(0xff777777));
         Wire("backmain", AskBackToTitle);
-        Wire("ranking", () => openRanking?.Invoke());
+        Wire("ranking", () => ScreenSeams.Current.ranking.Toggle());
         Wire("achieve", () => GameCenter.a?.ShowAchievementUI());
-        Wire("donate", () => startDonation?.Invoke(() => SimplePopup.Make(Res.GetString(DONATION_THANKS) ?? "", SimplePopup.OK)));
+        Wire("donate", () => ScreenSeams.Current.donation.Start(() => SimplePopup.Make(Res.GetString(DONATION_THANKS) ?? "", SimplePopup.OK)));
     }
 
     public override void Clear()

@@ -41,8 +41,7 @@ public class SceneMAIN : Tavrel.Scene
             uiCamera.ClearFlags = CameraClearFlags.Depth;
             uiCamera.CullingMask = ~(1 << WORLD_LAYER);
         }
-        Character.UsePathFollower(go => new GridPath(go.AddComponent<Pathfind>()));
-        Pathfind.heroTarget = () => Player.a?.target;
+        DungeonSeams.Current.paths = new GridPaths();
         var scene = new GameObject("SceneMAIN").AddComponent<SceneMAIN>();
 
         var light = new GameObject("mapLight").AddComponent<Light>();
@@ -60,9 +59,6 @@ public class SceneMAIN : Tavrel.Scene
         player.startDocument = saved;
         player.gear = new EquipmentGear();
         ItemManager.hero = player;
-        ItemManager.floorNumber = () => Stage.a?.stageNum ?? 1;
-        ItemManager.floorHide = b => { if (Stage.a is { } st) st.bHide = b; };
-        Player.HeroStarting = DressHero;
         scene.playerCamera = GameObject.Find("Camera")?.GetComponent<Camera>();
         if (scene.playerCamera != null)
             scene.playerCamera.CullingMask = 1 << WORLD_LAYER;
@@ -74,12 +70,11 @@ public class SceneMAIN : Tavrel.Scene
         pc.viewCamera = scene.playerCamera;
         pc.mapLight = light;
         pc.transform.Position = new Vector3(0, 0, 1000);
-        pc.mapSize = () => Stage.a?.mapSize ?? 0;
         if (pc.targetMark != null)
             Obj.SetLayerDeep(pc.targetMark.Transform, WORLD_LAYER);
 
         var hud = Obj.Load<PlayerUI>(HudTemplates.PLAYER_UI);
-        player.onEquipChanged = () => hud?.Init();
+        player.EquipChanged += () => hud?.Init();
 
         ScreenTemplates.MakePauseButton();
         Obj.Load<Minimap>(HudTemplates.MINIMAP);
@@ -95,26 +90,6 @@ public class SceneMAIN : Tavrel.Scene
     }
 
     /// <summary>The items are restored or handed out, and the model put on what the hero wears.</summary>
-    private static void DressHero(Player hero)
-    {
-        var items = ItemManager.a;
-        if (items == null)
-            return;
-        items.Init();
-        var eq = items.Equip;
-        if (eq == null)
-            return;
-        if (eq.equip[0]?.item is Weapon w)
-            hero.EquipWeapon(w.prefab, false);
-        if (eq.equip[1]?.item is Shield s)
-            hero.EquipWeapon(s.prefab, true);
-        if (eq.equip[2]?.item is Armor armour)
-            hero.EquipArmor(armour.texturename);
-        if (eq.equip[3]?.item is Armor hat)
-            hero.EquipHat(hat.texturename);
-        hero.SetEquip();
-    }
-
     public override bool OnKeyPress(int keycode)
     {
         if (keycode == KeyCode.Escape)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hollowdeep.Game.Data;
-using Hollowdeep.Game.Screens;
 
 namespace Hollowdeep.Game.Services;
 
@@ -34,7 +33,7 @@ public sealed partial class LocalGamesService
         Answer(() =>
         {
             if (bSignedIn)
-                AchievementWindow.Open(CurrentAchievements());
+                ServiceSeams.Current.achievements.Open(CurrentAchievements());
         });
     }
 

@@ -27,7 +27,7 @@ public sealed class PathHeroBench : IBenchCase
         engine.Step();
 
         // A hero without a target; in the game the hero is found once and then cached.
-        Pathfind.heroTarget = () => null;
+        DungeonSeams.Current.hero = new NoHero();
         var hero = new GameObject("hero");
         hero.Transform.Position = stage.startPosition;
         var pathfind = hero.AddComponent<Pathfind>();

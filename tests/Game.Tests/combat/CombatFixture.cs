@@ -80,7 +80,7 @@ internal sealed class CombatFixture : IDisposable
         Character.floor = Floor;
         Player.classIndex = classIndex;
         // Bare hands, as the item manager leaves a hero without a weapon.
-        Player.HeroStarting = hero => hero.attackSpeed = 1;
+        CombatSeams.Current.heroStart = new HeroStartBy(hero => hero.attackSpeed = 1);
         if (withHero)
         {
             Hero = MakeHero(withBody);

@@ -48,7 +48,7 @@ public class FloorSeamTests
     {
         using var f = new MainFloorFixture(seed: 5);
         var spawner = new CountingSpawner();
-        FloorSeams.monsters = spawner;
+        DungeonSeams.Current.monsters = spawner;
         f.Enter();
         var s = f.stage;
         var cells = new List<(int x, int z)>();
@@ -80,7 +80,7 @@ public class FloorSeamTests
         Assert.True(f.StepUntil(() => Stage.a is { stageNum: 2, bLoadingDone: true }), "floor 2 never loaded");
         f.PressAnyKey();
         var change = new RecordingChange();
-        FloorSeams.floorChange = change;
+        DungeonSeams.Current.floorChange = change;
         var stair = GameObject.FindObjectsOfType<StairBlock>().First(b => b.bDown == down);
         stair.Touched(f.hero);
         f.Answer(yes: true);

@@ -37,12 +37,12 @@ internal sealed class InteractFixture : IDisposable
         Character.floor = new OpenFloor();
         Player.classIndex = 0;
         // As the dungeon scene does: the hero is the items' hero and is handed its class's items.
-        Player.HeroStarting = p =>
+        CombatSeams.Current.heroStart = new HeroStartBy(p =>
         {
             ItemManager.hero = p;
             p.gear = new EquipmentGear();
             ItemManager.a!.Init();
-        };
+        });
         Stage = new GameObject("Stage").AddComponent<GridStage>();
         Stage.a = Stage;
         Stage.stageNum = floor;

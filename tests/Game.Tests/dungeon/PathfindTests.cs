@@ -190,7 +190,7 @@ public class PathfindTests
             "#######");
         var chest = Block.Make(new Vector3(3, 0, 1), Block.Type.CHEST);
         var p = GridFixture.Walker(new Vector3(1, 0, 1), HERO);
-        Pathfind.heroTarget = () => chest;
+        DungeonSeams.Current.hero = new AimingHero(chest);
         Assert.True(p.Seek(new Pathfind.PathNode(new Vector3(1, 0, 1), null, 0), new Vector3(5, 0, 1), 0.3f));
     }
 
@@ -204,5 +204,26 @@ public class PathfindTests
         Assert.True(p.bWalking || p.destinationVector == default);
         p.Stop();
         Assert.Equal(new Vector3(1, 0, 1), p.target);
+    }
+
+    /// <summary>A hero going for a given unit, and nothing else.</summary>
+    private sealed class AimingHero(Unit? aim) : IFloorHero
+    {
+        public Unit? unit => null;
+        public Unit? target => aim;
+        public bool IsBody(Hollowdeep.Engine.Collider other) => false;
+        public IPathFollower? path => null;
+        public float turn => 0;
+        public void StopAction() { }
+        public void SetDestination(Vector3 position) { }
+        public void AddOpenDoorNum() { }
+        public void Speak(string text) { }
+        public void AddXp(int xp) { }
+        public void Refresh(float share) { }
+        public void StartEffect(string name, float seconds) { }
+        public void CountBrokenBox() { }
+        public void IdentifyScrolls() { }
+        public int maxstage => 0;
+        public void Resume() { }
     }
 }

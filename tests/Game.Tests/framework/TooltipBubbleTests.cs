@@ -20,7 +20,7 @@ public class TooltipBubbleTests : IDisposable
     [InlineData(-1f, false)]
     public void An_effect_tooltip_adds_the_time_left_only_from_0_to_499(float left, bool shown)
     {
-        Tooltip.effectTimeLeft = name => name == "Poison" ? left : null;
+        FrameworkSeams.Current.effectTimes = new PoisonLeft(left);
         var tip = Tooltip.StatusEffect("Poison", 20, 30)!;
         var text = tip.label!.text;
         Assert.StartsWith(Res.GetString("Poison")!, text);
@@ -86,5 +86,11 @@ public class TooltipBubbleTests : IDisposable
         engine.Step();
         Assert.Contains("scene.press", scene.log);
         Assert.True(engine.RunUntil(() => GameObject.Find("toast") == null, 200));
+    }
+
+    /// <summary>The hero is poisoned, with that much time left.</summary>
+    private sealed class PoisonLeft(float left) : IEffectTimes
+    {
+        public float? TimeLeft(string kind) => kind == "Poison" ? left : null;
     }
 }

@@ -274,7 +274,6 @@ public class InventoryTests
     public void TheFloorHidesWhileTheBoxIsOpenAndTheOverweightCheckRunsOnClosing()
     {
         using var f = new ItemFixture();
-        ItemManager.floorHide = null;
         var floor = new OpenFloor();
         Character.floor = floor;
         f.Inven.bShowInventory = true;

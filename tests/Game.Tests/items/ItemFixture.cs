@@ -14,7 +14,12 @@ internal sealed class ItemFixture : IDisposable
     public readonly Quickbar Quick;
     public readonly ItemInfo Info;
     public readonly List<string> popups = new();
-    public int floor = 1;
+    /// <summary>The floor number the items draw for.</summary>
+    public int floor
+    {
+        get => ItemManager.floorNumber ?? 1;
+        set => ItemManager.floorNumber = value;
+    }
 
     public ItemFixture(int seed = 1, bool showInventory = true)
     {
@@ -24,7 +29,7 @@ internal sealed class ItemFixture : IDisposable
         Util.Seed(seed);
         ItemManager.hero = Hero;
         ItemManager.popup = popups.Add;
-        ItemManager.floorNumber = () => floor;
+        floor = 1;
         Info = new GameObject("ItemInfo").AddComponent<ItemInfo>();
         Inven = new GameObject("Inventory").AddComponent<Inventory>();
         Equip = new GameObject("Equipment").AddComponent<Equipment>();

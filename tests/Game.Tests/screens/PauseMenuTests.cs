@@ -187,13 +187,10 @@ public class PauseMenuTests
         Assert.True(r.f.Floor.bHide);
 
         var calls = new List<string>();
-        PauseMenu.openSettings = () => calls.Add("soundon");
-        PauseMenu.openRanking = () => calls.Add("ranking");
-        PauseMenu.startDonation = done =>
-        {
-            calls.Add("donate");
-            done();
-        };
+        var boxes = new Boxes(calls);
+        ScreenSeams.Current.settings = boxes;
+        ScreenSeams.Current.ranking = boxes;
+        ScreenSeams.Current.donation = boxes;
         r.TapButton(button);
         if (button != "achieve")
             Assert.Equal(new[] { button }, calls);
@@ -216,4 +213,18 @@ public class PauseMenuTests
 
     // The popup wraps its text to its width: compare the words, not the breaks.
     private static string Words(string? s) => string.Concat((s ?? "").Where(c => !char.IsWhiteSpace(c)));
+
+    /// <summary>The settings box, the rank list and a donation that goes through, noting what was asked.</summary>
+    private sealed class Boxes(List<string> calls) : ISettingsBox, IRankList, IDonation
+    {
+        void ISettingsBox.Toggle() => calls.Add("soundon");
+
+        void IRankList.Toggle() => calls.Add("ranking");
+
+        public void Start(Action thanks)
+        {
+            calls.Add("donate");
+            thanks();
+        }
+    }
 }

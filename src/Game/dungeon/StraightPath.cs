@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 
-namespace Hollowdeep.Game.Combat;
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// Path following in a straight line to the destination: what characters walk by while no grid

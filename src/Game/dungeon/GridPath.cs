@@ -1,7 +1,6 @@
 using System.Numerics;
-using Hollowdeep.Game.Dungeon;
 
-namespace Hollowdeep.Game.Combat;
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>Path following on the floor's grid, through the dungeon's path finder.</summary>
 public sealed class GridPath : IPathFollower

@@ -1,11 +1,11 @@
 using System.Numerics;
 
-namespace Hollowdeep.Game.Combat;
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// What characters need from the floor they stand on: its pause flag, its time multiplier, the
 /// nearest walkable point and the screen position over a world point. The dungeon's floor object
-/// provides it; until one registers, <see cref="Character.floor"/> is a free-running floor.
+/// provides it; until one registers, the characters stand on a free-running floor.
 /// </summary>
 public interface IFloor
 {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Hollowdeep.Engine;
-using Tavrel;
 
-namespace Hollowdeep.Game.Content;
+namespace Tavrel;
 
 /// <summary>
 /// Interface sprites of the sheet "UI/ui" by name; while a sprite is missing from the shipped art, a

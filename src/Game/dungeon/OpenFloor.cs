@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hollowdeep.Game.Combat;
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// A floor without a grid: every point is walkable and the screen position is the world position.

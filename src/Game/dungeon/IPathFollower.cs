@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hollowdeep.Game.Combat;
+namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// The path following a character walks by: a destination, the point to head for next, and the

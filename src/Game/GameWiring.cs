@@ -1,0 +1,41 @@
+using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Dungeon;
+using Hollowdeep.Game.Items;
+using Hollowdeep.Game.Screens;
+using Hollowdeep.Game.Services;
+using Tavrel;
+
+namespace Hollowdeep.Game;
+
+/// <summary>
+/// Fills every seam a lower layer declares with the implementation a higher one provides, once
+/// per engine when the game starts. One registration a line, so the list reads as the wiring.
+/// </summary>
+public static class GameWiring
+{
+    public static void Install(GameEngine engine)
+    {
+        var dungeon = engine.State<DungeonSeams>();
+        dungeon.hero = new HeroOnFloor();
+        dungeon.items = new FloorItems();
+        dungeon.controls = new PlayScreenControls();
+        FloorChange.Install(engine);
+
+        var services = engine.State<ServiceSeams>();
+        services.achievements = new AchievementShow();
+
+        engine.State<CombatSeams>().heroStart = new ItemDressing();
+
+        // Placeholders until their pieces arrive.
+        dungeon.monsters = new NoMonsters();
+        engine.State<FrameworkSeams>().effectTimes = new NoEffectTimes();
+        var combat = engine.State<CombatSeams>();
+        combat.effects = new NoStatusEffects();
+        combat.missiles = new NoMissiles();
+        var screens = engine.State<ScreenSeams>();
+        screens.settings = new NoSettingsBox();
+        screens.ranking = new NoRankList();
+        screens.donation = new NoDonation();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hollowdeep.Game.Screens;
+
+public interface IRankList
+{
+    /// <summary>Opens the rank list, or closes it when it is open.</summary>
+    void Toggle();
+}

@@ -1,0 +1,50 @@
+namespace Game.Tests.Architecture;
+
+/// <summary>The game's layers, lowest first, with the folder of src/Game each one lives in.</summary>
+internal static class GameLayers
+{
+    public const string Root = "Hollowdeep.Game";
+
+    public static readonly (string Folder, string Namespace)[] Order =
+    {
+        ("data", "Hollowdeep.Game.Data"),
+        ("framework", "Tavrel"),
+        ("services", "Hollowdeep.Game.Services"),
+        ("dungeon", "Hollowdeep.Game.Dungeon"),
+        ("items", "Hollowdeep.Game.Items"),
+        ("combat", "Hollowdeep.Game.Combat"),
+        ("screens", "Hollowdeep.Game.Screens"),
+        ("content", "Hollowdeep.Game.Content"),
+        ("devscenes", "Hollowdeep.Game.DevScenes"),
+        ("", Root),
+    };
+
+    /// <summary>
+    /// Files still reaching up while their own rework is under way in another branch; each entry
+    /// goes when that branch lands, and nothing may be added here.
+    /// </summary>
+    public static readonly string[] PendingFiles =
+    {
+        "dungeon/Stage.Lifecycle.cs",
+        "dungeon/Stage.Lifecycle.Loading.cs",
+        "dungeon/StairBlock.cs",
+        "screens/SceneMAIN.cs",
+        "screens/SceneTITLE.Classes.cs",
+    };
+
+    /// <summary>The types those files belong to.</summary>
+    public static readonly string[] PendingTypes = { "Stage", "StairBlock", "SceneMAIN", "SceneTITLE" };
+
+    public static IEnumerable<string> Namespaces => Order.Select(l => l.Namespace);
+
+    /// <summary>The namespaces of the layers above <paramref name="ns"/>.</summary>
+    public static string[] Above(string ns) => Namespaces.SkipWhile(n => n != ns).Skip(1).ToArray();
+
+    public static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Hollowdeep.sln")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("no Hollowdeep.sln above " + AppContext.BaseDirectory);
+    }
+}
