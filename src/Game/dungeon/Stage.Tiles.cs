@@ -6,15 +6,20 @@ public partial class Stage
 {
     private const float CELL_MARGIN = 0.23f;
 
-    public bool IsInTileBound(int px, int py) =>
-        px >= Math.Max(0, mapBound.x) && px <= Math.Min(XSIZE - 1, mapBound.w)
-        && py >= Math.Max(0, mapBound.y) && py <= Math.Min(YSIZE - 1, mapBound.h);
+    /// <summary>The cells of the grid, indexed [x, z].</summary>
+    public int[,] tile { get => generator.grid.cells; set => generator.grid.cells = value; }
+
+    public int XSIZE { get => generator.grid.XSIZE; set => generator.grid.XSIZE = value; }
+    public int YSIZE { get => generator.grid.YSIZE; set => generator.grid.YSIZE = value; }
+    public MapBound mapBound { get => generator.grid.bound; set => generator.grid.bound = value; }
+
+    public bool IsInTileBound(int px, int py) => generator.grid.IsInTileBound(px, py);
 
     /// <summary>The kind of a cell; a wall outside the bound.</summary>
-    public int GetTile(int px, int pz) => IsInTileBound(px, pz) ? KindOf(tile[px, pz]) : WALL;
+    public int GetTile(int px, int pz) => generator.grid.GetTile(px, pz);
 
     /// <summary>The kind of the cell nearest to a world position.</summary>
-    public int GetTile(Vector3 position) => GetTile(Cell(position.X), Cell(position.Z));
+    public int GetTile(Vector3 position) => generator.grid.GetTile(position);
 
     /// <summary>The special block of a cell, or FLOOR (0) when it holds none.</summary>
     public Block.Type GetSpecialTile(int px, int py)
@@ -23,22 +28,15 @@ public partial class Stage
         return ContentOf(v) == CONTENT_SPECIAL ? (Block.Type)ArgumentOf(v) : Block.Type.FLOOR;
     }
 
-    public bool GetSeenTile(Vector3 position)
-    {
-        var x = Cell(position.X);
-        var z = Cell(position.Z);
-        return IsInTileBound(x, z) && (tile[x, z] & SEEN_BIT) != 0;
-    }
+    public bool GetSeenTile(Vector3 position) => generator.grid.IsSeen(Cell(position.X), Cell(position.Z));
 
     /// <summary>Marks a cell seen and tells the minimap; a cell already seen stays quiet.</summary>
     public void SetSeenTile(Vector3 position)
     {
         var x = Cell(position.X);
         var z = Cell(position.Z);
-        if (!IsInTileBound(x, z) || (tile[x, z] & SEEN_BIT) != 0)
-            return;
-        tile[x, z] = (tile[x, z] & 0x3FFFFFFF) | SEEN_BIT;
-        SeenTileChanged?.Invoke(x, z);
+        if (generator.grid.MarkSeen(x, z))
+            SeenTileChanged?.Invoke(x, z);
     }
 
     /// <summary>The area around the start counts as seen on arrival, without telling the minimap.</summary>

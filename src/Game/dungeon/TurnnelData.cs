@@ -13,6 +13,6 @@ public sealed class TurnnelData
     {
         this.pos = pos;
         this.dir = dir;
-        strateCnt = Stage.RandRange(Stage.MIN_TURN_TURNNEL_COUNT, Stage.MAX_TURN_TURNNEL_COUNT);
+        strateCnt = FloorGenerator.RandRange(FloorGenerator.MIN_TURN_TURNNEL_COUNT, FloorGenerator.MAX_TURN_TURNNEL_COUNT);
     }
 }
