@@ -10,7 +10,7 @@ public sealed partial class FloorGenerator
     /// <summary>Growth passes run since the last <see cref="BeginGrowth"/>.</summary>
     public int growthPasses;
 
-    /// <summary>Starts the tunnels from <paramref name="pos"/>; <see cref="GrowStep"/> then grows them.</summary>
+    /// <summary>Starts the tunnel growth ("Brench": branch) from <paramref name="pos"/>; <see cref="GrowStep"/> then grows them.</summary>
     public void BeginGrowth(Vector3 pos, Vector3 dir)
     {
         growthPasses = 0;

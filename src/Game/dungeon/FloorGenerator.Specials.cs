@@ -133,6 +133,7 @@ public sealed partial class FloorGenerator
     /// Monsters waiting around a room's centre: the room's rate, lowered for crowded rooms, gives
     /// each of eight flags its chance, and the flags are shuffled over the cells around the centre.
     /// </summary>
+    // sizeroom: the rooms standing near this one, not its size.
     public void SetMonsterInRoom(Vector3 center, int sizeroom)
     {
         var roomRate = floor.roomRate;

@@ -6,6 +6,7 @@ namespace Hollowdeep.Game.Dungeon;
 public partial class Stage
 {
     public int turnnelCnt { get => generator.turnnelCnt; set => generator.turnnelCnt = value; }
+    /// <summary>The carved count when the last room was opened.</summary>
     public int makeRoomIndex { get => generator.makeRoomIndex; set => generator.makeRoomIndex = value; }
     public Vector3 startPosition { get => generator.startPosition; set => generator.startPosition = value; }
     public int[] monsterCnt { get => generator.monsterCnt; set => generator.monsterCnt = value; }
@@ -46,7 +47,7 @@ public partial class Stage
         generator.Generate(storedTile);
     }
 
-    /// <summary>Grows the tunnels from <paramref name="pos"/>, one pass over the tunnel list per frame.</summary>
+    /// <summary>Grows the tunnels ("Brench": branch) from <paramref name="pos"/>, one pass over the tunnel list per frame.</summary>
     public IEnumerator MakeBrench(Vector3 pos, Vector3 dir)
     {
         generator.BeginGrowth(pos, dir);

@@ -15,6 +15,7 @@ public partial class Stage
     public int[] monsterIndex { get => floorParams.monsterIndex; set => floorParams.monsterIndex = value; }
     public int[] monsterSummonCounter { get => floorParams.monsterSummonCounter; set => floorParams.monsterSummonCounter = value; }
     public float[] monsterRate { get => floorParams.monsterRate; set => floorParams.monsterRate = value; }
+    /// <summary>The current weights of the special-cell draw, carried from floor to floor.</summary>
     public float[]? blockRate { get => floorParams.blockRate; set => floorParams.blockRate = value; }
 
     /// <summary>The starting ("original") weights of the drawn special cells.</summary>

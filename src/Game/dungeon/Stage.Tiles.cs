@@ -6,7 +6,7 @@ public partial class Stage
 {
     private const float CELL_MARGIN = 0.23f;
 
-    /// <summary>The cells of the grid, indexed [x, z].</summary>
+    /// <summary>The whole grid of packed cell values (not one tile), indexed [x, z].</summary>
     public int[,] tile { get => generator.grid.cells; set => generator.grid.cells = value; }
 
     public int XSIZE { get => generator.grid.XSIZE; set => generator.grid.XSIZE = value; }
