@@ -6,11 +6,7 @@ namespace Hollowdeep.Game.Dungeon;
 public partial class Stage
 {
     public int turnnelCnt { get => generator.turnnelCnt; set => generator.turnnelCnt = value; }
-    /// <summary>The carved count when the last room was opened.</summary>
-    public int makeRoomIndex { get => generator.makeRoomIndex; set => generator.makeRoomIndex = value; }
     public Vector3 startPosition { get => generator.startPosition; set => generator.startPosition = value; }
-    public int[] monsterCnt { get => generator.monsterCnt; set => generator.monsterCnt = value; }
-    public int roomRateIdx { get => generator.roomRateIdx; set => generator.roomRateIdx = value; }
 
     /// <summary>Special-cell draws made in the whole game; the first 15 are scripted.</summary>
     public int roomCounter { get => generator.roomCounter; set => generator.roomCounter = value; }
@@ -19,8 +15,6 @@ public partial class Stage
     public bool bGomio { get => generator.bGomio; set => generator.bGomio = value; }
 
     public List<List<int>>? shopdata { get => generator.shopdata; set => generator.shopdata = value; }
-    public int lockDoorCount => generator.lockDoorCount;
-    public int keyRoomCount => generator.keyRoomCount;
     public int growthPasses => generator.growthPasses;
     public List<Vector3> rooms => generator.rooms;
 
@@ -55,15 +49,5 @@ public partial class Stage
             yield return null;
     }
 
-    public void TurnTurnnel(TurnnelData t) => generator.TurnTurnnel(t);
-
-    public void MakeRoom(Vector3 center) => generator.MakeRoom(center);
-
-    public void SetTile(Vector3 position, int kind) => generator.SetTile(position, kind);
-
     public void SetStageObject() => generator.SetStageObject();
-
-    public bool MakeDoor(Vector3 position, int type) => generator.MakeDoor(position, type);
-
-    public Vector3 GetEndBranch(int x, int z) => generator.GetEndBranch(x, z);
 }

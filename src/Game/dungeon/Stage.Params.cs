@@ -13,8 +13,6 @@ public partial class Stage
     public int bossIndex { get => floorParams.bossIndex; set => floorParams.bossIndex = value; }
     public float[] roomRate { get => floorParams.roomRate; set => floorParams.roomRate = value; }
     public int[] monsterIndex { get => floorParams.monsterIndex; set => floorParams.monsterIndex = value; }
-    public int[] monsterSummonCounter { get => floorParams.monsterSummonCounter; set => floorParams.monsterSummonCounter = value; }
-    public float[] monsterRate { get => floorParams.monsterRate; set => floorParams.monsterRate = value; }
     /// <summary>The current weights of the special-cell draw, carried from floor to floor.</summary>
     public float[]? blockRate { get => floorParams.blockRate; set => floorParams.blockRate = value; }
 
@@ -31,8 +29,6 @@ public partial class Stage
     }
 
     public void EnsureBlockRates() => floorParams.EnsureBlockRates();
-
-    public static int GridSide(int turnnelSize) => FloorParams.GridSide(turnnelSize);
 
     public void AdoptGrid(int[,] data) => generator.AdoptGrid(data);
 }

@@ -8,8 +8,6 @@ public partial class Stage
 
     public void MakeStair() => generator.MakeStair();
 
-    public bool SetNextStair(int px, int pz) => generator.SetNextStair(px, pz);
-
     /// <summary>Arrival from below: the hero starts on the cell before the down-stair.</summary>
     public void GetEndPosition()
     {

@@ -137,8 +137,8 @@ public partial class Stage
         var tries = Math.Max(64, XSIZE * YSIZE * 4);
         for (var n = 0; n < tries; n++)
         {
-            var p = new Vector3(RandInclusive(mapBound.x + 1, mapBound.w - 1), 0,
-                RandInclusive(mapBound.y + 2, mapBound.h - 1));
+            var p = new Vector3(FloorGenerator.RandInclusive(mapBound.x + 1, mapBound.w - 1), 0,
+                FloorGenerator.RandInclusive(mapBound.y + 2, mapBound.h - 1));
             GetNearestWay(ref p);
             if (GetTile(p) == PATH && GetSeenTile(p))
                 return p;

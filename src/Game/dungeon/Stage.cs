@@ -41,10 +41,6 @@ public partial class Stage : Obj3D, IShopStocker
 
     public const int SEEN_BIT = FloorGrid.SEEN_BIT;
 
-    public const int WALL_THICK = FloorGenerator.WALL_THICK;
-    public const int MIN_TURN_TURNNEL_COUNT = FloorGenerator.MIN_TURN_TURNNEL_COUNT;
-    public const int MAX_TURN_TURNNEL_COUNT = FloorGenerator.MAX_TURN_TURNNEL_COUNT;
-
     public static readonly Vector3 FORWARD = new(0, 0, 1);
     public static readonly Vector3 BACK = new(0, 0, -1);
     public static readonly Vector3 LEFT = new(-1, 0, 0);
@@ -122,18 +118,4 @@ public partial class Stage : Obj3D, IShopStocker
     public bool InGrid(int x, int z) => generator.grid.InGrid(x, z);
 
     public static int Cell(float v) => FloorGrid.Cell(v);
-
-    public static Vector3 TurnRight(Vector3 d) => FloorGenerator.TurnRight(d);
-
-    public static Vector3 TurnLeft(Vector3 d) => FloorGenerator.TurnLeft(d);
-
-    // ---- random draws, all through the engine's generator ----
-
-    public static int RandRange(int min, int max) => FloorGenerator.RandRange(min, max);
-
-    public static int RandInclusive(int min, int max) => FloorGenerator.RandInclusive(min, max);
-
-    public static bool Rate(float p) => FloorGenerator.Rate(p);
-
-    public static int RateList(float[] weights) => FloorGenerator.RateList(weights);
 }

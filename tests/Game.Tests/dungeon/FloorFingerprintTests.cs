@@ -85,7 +85,7 @@ public class FloorFingerprintTests
         st.MakeMapBlock();
         var after = Util.Rand(0, 1 << 30);
         var line = $"{head} {generated} passes {st.growthPasses} cells {st.turnnelCnt} rooms {st.rooms.Count} " +
-            $"shops {st.shopdata?.Count ?? 0} locks {st.lockDoorCount} keys {st.keyRoomCount} next {after}";
+            $"shops {st.shopdata?.Count ?? 0} locks {st.generator.lockDoorCount} keys {st.generator.keyRoomCount} next {after}";
         if (!revisit || safe)
             return line;
 
@@ -135,8 +135,8 @@ public class FloorFingerprintTests
             h.Add(r.X);
             h.Add(r.Z);
         }
-        h.Add(st.monsterCnt.Length);
-        foreach (var c in st.monsterCnt)
+        h.Add(st.generator.monsterCnt.Length);
+        foreach (var c in st.generator.monsterCnt)
             h.Add(c);
         foreach (var m in st.monsterIndex)
             h.Add(m);
@@ -145,9 +145,9 @@ public class FloorFingerprintTests
         h.Add(st.bossIndex);
         h.Add(st.TurnnelSize);
         h.Add(st.turnnelCnt);
-        h.Add(st.makeRoomIndex);
+        h.Add(st.generator.makeRoomIndex);
         h.Add(st.roomCounter);
-        h.Add(st.roomRateIdx);
+        h.Add(st.generator.roomRateIdx);
         h.Add(st.bGomio ? 1 : 0);
         foreach (var w in st.blockRate ?? Array.Empty<float>())
             h.Add(w);

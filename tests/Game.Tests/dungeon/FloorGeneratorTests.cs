@@ -38,7 +38,7 @@ public class FloorGeneratorTests
         Assert.Equal(st.mapBound, gen.grid.bound);
         Assert.Equal(st.startPosition, gen.startPosition);
         Assert.Equal(st.rooms, gen.rooms);
-        Assert.Equal(st.monsterCnt, gen.monsterCnt);
+        Assert.Equal(st.generator.monsterCnt, gen.monsterCnt);
         Assert.Equal(st.roomCounter, gen.roomCounter);
         // Odd floors hold no shop.
         Assert.Empty(stocker.shops);
