@@ -41,7 +41,7 @@ public sealed partial class FloorGenerator
     /// <summary>Special-cell draws made in the whole game; the first 15 are scripted.</summary>
     public int roomCounter;
 
-    /// <summary>Whether the event monster of floor 10 appeared, so floor 11 holds its sequel.</summary>
+    /// <summary>The two-floor encounter of floors 10 and 11 has begun ("gomio" in the save).</summary>
     public bool bGomio;
 
     /// <summary>The goods of each shop, warehouse and flowerpot of the floor, by the argument of its cell.</summary>

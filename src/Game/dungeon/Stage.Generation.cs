@@ -11,7 +11,7 @@ public partial class Stage
     /// <summary>Special-cell draws made in the whole game; the first 15 are scripted.</summary>
     public int roomCounter { get => generator.roomCounter; set => generator.roomCounter = value; }
 
-    /// <summary>Whether the event monster of floor 10 ("Gomio") appeared, so floor 11 holds its sequel.</summary>
+    /// <summary>The two-floor encounter of floors 10 and 11 has begun ("gomio" in the save).</summary>
     public bool bGomio { get => generator.bGomio; set => generator.bGomio = value; }
 
     public List<List<int>>? shopdata { get => generator.shopdata; set => generator.shopdata = value; }
