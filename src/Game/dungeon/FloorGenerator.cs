@@ -23,7 +23,8 @@ public sealed partial class FloorGenerator
     private readonly IShopStocker stocker;
 
     public FloorParams floor;
-    public FloorGrid grid = new(0, 0);
+    /// <summary>The grid being made; one object for the generator's life, its cells replaced by each layout.</summary>
+    public readonly FloorGrid grid = new(0, 0);
 
     /// <summary>Cells carved so far; growth stops once it passes the budget.</summary>
     public int turnnelCnt;
@@ -107,7 +108,7 @@ public sealed partial class FloorGenerator
         turnnelCnt = 0;
         makeRoomIndex = 0;
         var side = FloorParams.GridSide(floor.TurnnelSize);
-        grid = new FloorGrid(side, side);
+        grid.Reset(new int[side, side]);
         shopdata = null;
         var column = Rate(0.5f) ? RandRange(3, 8) : RandRange(XSIZE - 8, XSIZE - 3);
         startPosition = new Vector3(column, 0, 1);
@@ -117,7 +118,7 @@ public sealed partial class FloorGenerator
     /// <summary>Takes over a stored grid: its bound grows over every open cell, the start lies before the up-stair.</summary>
     public void AdoptGrid(int[,] data)
     {
-        grid = new FloorGrid((int[,])data.Clone());
+        grid.Reset((int[,])data.Clone());
         grid.bound = new MapBound(XSIZE / 2, 0, XSIZE / 2, 1);
         for (var x = 0; x < XSIZE; x++)
         {
@@ -138,7 +139,7 @@ public sealed partial class FloorGenerator
         var rows = CSVReader.SplitCsvGrid("stage-warehouse");
         if (rows.Length < 2 || rows[0].Length < 2)
             throw new InvalidDataException("Script table 'stage-warehouse' holds no layout.");
-        grid = new FloorGrid(rows[0].Length - 1, rows.Length - 1);
+        grid.Reset(new int[rows[0].Length - 1, rows.Length - 1]);
         grid.bound = new MapBound(0, 0, XSIZE, YSIZE);
         for (var z = 0; z < YSIZE; z++)
         {

@@ -52,6 +52,14 @@ public sealed class FloorGrid
         YSIZE = cells.GetLength(1);
     }
 
+    /// <summary>Takes new cells and their sizes; the bound is the caller's to set.</summary>
+    public void Reset(int[,] newCells)
+    {
+        cells = newCells;
+        XSIZE = newCells.GetLength(0);
+        YSIZE = newCells.GetLength(1);
+    }
+
     public FloorGrid(int xsize, int ysize)
         : this(new int[xsize, ysize])
     {

@@ -7,19 +7,19 @@ public partial class Stage
     private const float CELL_MARGIN = 0.23f;
 
     /// <summary>The whole grid of packed cell values (not one tile), indexed [x, z].</summary>
-    public int[,] tile { get => generator.grid.cells; set => generator.grid.cells = value; }
+    public int[,] tile { get => grid.cells; set => grid.cells = value; }
 
-    public int XSIZE { get => generator.grid.XSIZE; set => generator.grid.XSIZE = value; }
-    public int YSIZE { get => generator.grid.YSIZE; set => generator.grid.YSIZE = value; }
-    public MapBound mapBound { get => generator.grid.bound; set => generator.grid.bound = value; }
+    public int XSIZE { get => grid.XSIZE; set => grid.XSIZE = value; }
+    public int YSIZE { get => grid.YSIZE; set => grid.YSIZE = value; }
+    public MapBound mapBound { get => grid.bound; set => grid.bound = value; }
 
-    public bool IsInTileBound(int px, int py) => generator.grid.IsInTileBound(px, py);
+    public bool IsInTileBound(int px, int py) => grid.IsInTileBound(px, py);
 
     /// <summary>The kind of a cell; a wall outside the bound.</summary>
-    public int GetTile(int px, int pz) => generator.grid.GetTile(px, pz);
+    public int GetTile(int px, int pz) => grid.GetTile(px, pz);
 
     /// <summary>The kind of the cell nearest to a world position.</summary>
-    public int GetTile(Vector3 position) => generator.grid.GetTile(position);
+    public int GetTile(Vector3 position) => grid.GetTile(position);
 
     /// <summary>The special block of a cell, or FLOOR (0) when it holds none.</summary>
     public Block.Type GetSpecialTile(int px, int py)
@@ -28,14 +28,14 @@ public partial class Stage
         return ContentOf(v) == CONTENT_SPECIAL ? (Block.Type)ArgumentOf(v) : Block.Type.FLOOR;
     }
 
-    public bool GetSeenTile(Vector3 position) => generator.grid.IsSeen(Cell(position.X), Cell(position.Z));
+    public bool GetSeenTile(Vector3 position) => grid.IsSeen(Cell(position.X), Cell(position.Z));
 
     /// <summary>Marks a cell seen and tells the minimap; a cell already seen stays quiet.</summary>
     public void SetSeenTile(Vector3 position)
     {
         var x = Cell(position.X);
         var z = Cell(position.Z);
-        if (generator.grid.MarkSeen(x, z))
+        if (grid.MarkSeen(x, z))
             SeenTileChanged?.Invoke(x, z);
     }
 

@@ -76,10 +76,14 @@ public partial class Stage : Obj3D, IShopStocker
     /// <summary>A stored grid of this floor for <see cref="initStageData"/> to adopt instead of generating.</summary>
     public int[,]? storedTile;
 
-    public Stage() => generator = new FloorGenerator(floorParams, this);
+    /// <summary>The floor's grid, the generator's own: every generation or adopted layout refills it.</summary>
+    public readonly FloorGrid grid;
 
-    /// <summary>The floor's grid; a new one comes with every generation or adopted layout.</summary>
-    public FloorGrid grid => generator.grid;
+    public Stage()
+    {
+        generator = new FloorGenerator(floorParams, this);
+        grid = generator.grid;
+    }
 
     /// <summary>Tells the minimap that a cell has just been seen.</summary>
     public event Action<int, int>? SeenTileChanged;
@@ -109,13 +113,13 @@ public partial class Stage : Obj3D, IShopStocker
     public static int ArgumentOf(int value) => FloorGrid.ArgumentOf(value);
     public static int Pack(int kind, int content, int argument) => FloorGrid.Pack(kind, content, argument);
 
-    public int CellValue(int x, int z) => generator.grid.CellValue(x, z);
+    public int CellValue(int x, int z) => grid.CellValue(x, z);
 
-    public int KindAt(int x, int z) => generator.grid.KindAt(x, z);
+    public int KindAt(int x, int z) => grid.KindAt(x, z);
 
-    public bool IsOpen(int x, int z) => generator.grid.IsOpen(x, z);
+    public bool IsOpen(int x, int z) => grid.IsOpen(x, z);
 
-    public bool InGrid(int x, int z) => generator.grid.InGrid(x, z);
+    public bool InGrid(int x, int z) => grid.InGrid(x, z);
 
     public static int Cell(float v) => FloorGrid.Cell(v);
 }
