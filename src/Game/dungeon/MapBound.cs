@@ -2,7 +2,8 @@ namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
 /// The box that holds every open cell of a floor with a margin: <see cref="x"/>..<see cref="w"/>
-/// bound the x range and <see cref="y"/>..<see cref="h"/> the z range, both ends inclusive.
+/// bound the x range and <see cref="y"/>..<see cref="h"/> the z range, both ends inclusive:
+/// <see cref="w"/> and <see cref="h"/> are the high ends, not a width and a height.
 /// </summary>
 public struct MapBound
 {

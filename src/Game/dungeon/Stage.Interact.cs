@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrel;
 
 namespace Hollowdeep.Game.Dungeon;
@@ -40,6 +41,13 @@ public partial class Stage
             goods.Add(id);
         }
     }
+
+    /// <summary>
+    /// A shop placed by the generator is built at once: a new shop block stocks its goods as it is
+    /// made, and building the floor later reuses the block and its goods.
+    /// </summary>
+    List<int> IShopStocker.StockShop(Vector3 position) =>
+        (Block.Make(position, Block.Type.SHOP) as ShopBlock)?.list ?? new List<int>();
 
     public static bool CheckSameItemID(List<int> goods, int id) => goods.Contains(id);
 }

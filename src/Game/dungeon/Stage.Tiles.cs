@@ -6,15 +6,20 @@ public partial class Stage
 {
     private const float CELL_MARGIN = 0.23f;
 
-    public bool IsInTileBound(int px, int py) =>
-        px >= Math.Max(0, mapBound.x) && px <= Math.Min(XSIZE - 1, mapBound.w)
-        && py >= Math.Max(0, mapBound.y) && py <= Math.Min(YSIZE - 1, mapBound.h);
+    /// <summary>The whole grid of packed cell values (not one tile), indexed [x, z].</summary>
+    public int[,] tile { get => grid.cells; set => grid.cells = value; }
+
+    public int XSIZE { get => grid.XSIZE; set => grid.XSIZE = value; }
+    public int YSIZE { get => grid.YSIZE; set => grid.YSIZE = value; }
+    public MapBound mapBound { get => grid.bound; set => grid.bound = value; }
+
+    public bool IsInTileBound(int px, int py) => grid.IsInTileBound(px, py);
 
     /// <summary>The kind of a cell; a wall outside the bound.</summary>
-    public int GetTile(int px, int pz) => IsInTileBound(px, pz) ? KindOf(tile[px, pz]) : WALL;
+    public int GetTile(int px, int pz) => grid.GetTile(px, pz);
 
     /// <summary>The kind of the cell nearest to a world position.</summary>
-    public int GetTile(Vector3 position) => GetTile(Cell(position.X), Cell(position.Z));
+    public int GetTile(Vector3 position) => grid.GetTile(position);
 
     /// <summary>The special block of a cell, or FLOOR (0) when it holds none.</summary>
     public Block.Type GetSpecialTile(int px, int py)
@@ -23,22 +28,15 @@ public partial class Stage
         return ContentOf(v) == CONTENT_SPECIAL ? (Block.Type)ArgumentOf(v) : Block.Type.FLOOR;
     }
 
-    public bool GetSeenTile(Vector3 position)
-    {
-        var x = Cell(position.X);
-        var z = Cell(position.Z);
-        return IsInTileBound(x, z) && (tile[x, z] & SEEN_BIT) != 0;
-    }
+    public bool GetSeenTile(Vector3 position) => grid.IsSeen(Cell(position.X), Cell(position.Z));
 
     /// <summary>Marks a cell seen and tells the minimap; a cell already seen stays quiet.</summary>
     public void SetSeenTile(Vector3 position)
     {
         var x = Cell(position.X);
         var z = Cell(position.Z);
-        if (!IsInTileBound(x, z) || (tile[x, z] & SEEN_BIT) != 0)
-            return;
-        tile[x, z] = (tile[x, z] & 0x3FFFFFFF) | SEEN_BIT;
-        SeenTileChanged?.Invoke(x, z);
+        if (grid.MarkSeen(x, z))
+            SeenTileChanged?.Invoke(x, z);
     }
 
     /// <summary>The area around the start counts as seen on arrival, without telling the minimap.</summary>
@@ -139,8 +137,8 @@ public partial class Stage
         var tries = Math.Max(64, XSIZE * YSIZE * 4);
         for (var n = 0; n < tries; n++)
         {
-            var p = new Vector3(RandInclusive(mapBound.x + 1, mapBound.w - 1), 0,
-                RandInclusive(mapBound.y + 2, mapBound.h - 1));
+            var p = new Vector3(FloorGenerator.RandInclusive(mapBound.x + 1, mapBound.w - 1), 0,
+                FloorGenerator.RandInclusive(mapBound.y + 2, mapBound.h - 1));
             GetNearestWay(ref p);
             if (GetTile(p) == PATH && GetSeenTile(p))
                 return p;

@@ -6,42 +6,39 @@ using Tavrel;
 namespace Hollowdeep.Game.Dungeon;
 
 /// <summary>
-/// The dungeon floor: a square grid of packed cell values (kind in bits 0–3, content code in 4–7,
-/// content argument in 8–19, seen flag in bit 28), the floor's parameters, and the parent of every
-/// block and monster of the floor.
+/// The dungeon floor at play: it builds the blocks of its grid, keeps its runtime state and is the
+/// parent of every block and monster of the floor. The grid, its generation and the floor's
+/// parameters are their own types; the members here that reach them keep the rest of the game's
+/// calls as they were.
 /// </summary>
-public partial class Stage : Obj3D
+public partial class Stage : Obj3D, IShopStocker
 {
     // Cell kinds. Everything but WALL is open ground.
-    public const int WALL = 0;
-    public const int PATH = 1;
-    public const int ENDNODE = 2;
-    public const int ROOM = 3;
-    public const int ROOMCENTER = 4;
-    public const int NEXTSTAIR = 5;
-    public const int PRESTAIR = 6;
+    public const int WALL = FloorGrid.WALL;
+    public const int PATH = FloorGrid.PATH;
+    public const int ENDNODE = FloorGrid.ENDNODE;
+    public const int ROOM = FloorGrid.ROOM;
+    public const int ROOMCENTER = FloorGrid.ROOMCENTER;
+    public const int NEXTSTAIR = FloorGrid.NEXTSTAIR;
+    public const int PRESTAIR = FloorGrid.PRESTAIR;
 
     // Content codes (bits 4–7).
-    public const int CONTENT_NONE = 0;
-    public const int CONTENT_MONSTER = 1;
-    public const int CONTENT_DOOR_X = 2;
-    public const int CONTENT_DOOR_Z = 3;
-    public const int CONTENT_SPECIAL = 4;
-    public const int CONTENT_SHOP = 5;
-    public const int CONTENT_STOCK = 7;
-    public const int CONTENT_FLOWERPOT = 8;
+    public const int CONTENT_NONE = FloorGrid.CONTENT_NONE;
+    public const int CONTENT_MONSTER = FloorGrid.CONTENT_MONSTER;
+    public const int CONTENT_DOOR_X = FloorGrid.CONTENT_DOOR_X;
+    public const int CONTENT_DOOR_Z = FloorGrid.CONTENT_DOOR_Z;
+    public const int CONTENT_SPECIAL = FloorGrid.CONTENT_SPECIAL;
+    public const int CONTENT_SHOP = FloorGrid.CONTENT_SHOP;
+    public const int CONTENT_STOCK = FloorGrid.CONTENT_STOCK;
+    public const int CONTENT_FLOWERPOT = FloorGrid.CONTENT_FLOWERPOT;
 
     // Door types, the argument of a door cell.
-    public const int DOOR_NORMAL = 0;
-    public const int DOOR_BOSS = 1;
-    public const int DOOR_LOCK = 2;
-    public const int DOOR_SECRET = 3;
+    public const int DOOR_NORMAL = FloorGrid.DOOR_NORMAL;
+    public const int DOOR_BOSS = FloorGrid.DOOR_BOSS;
+    public const int DOOR_LOCK = FloorGrid.DOOR_LOCK;
+    public const int DOOR_SECRET = FloorGrid.DOOR_SECRET;
 
-    public const int SEEN_BIT = 1 << 28;
-
-    public const int WALL_THICK = 3;
-    public const int MIN_TURN_TURNNEL_COUNT = 1;
-    public const int MAX_TURN_TURNNEL_COUNT = 3;
+    public const int SEEN_BIT = FloorGrid.SEEN_BIT;
 
     public static readonly Vector3 FORWARD = new(0, 0, 1);
     public static readonly Vector3 BACK = new(0, 0, -1);
@@ -69,46 +66,23 @@ public partial class Stage : Obj3D
         set => GameEngine.Current.State<StageShared>().a = value;
     }
 
-    /// <summary>The grid, indexed [x, z].</summary>
-    public int[,] tile = new int[0, 0];
+    /// <summary>What this floor is made from; kept for the whole life of the stage.</summary>
+    public readonly FloorParams floorParams = new();
 
-    public int XSIZE;
-    public int YSIZE;
-    public int TurnnelSize;
-    public int turnnelCnt;
-    public int makeRoomIndex;
-    public Vector3 startPosition;
-    public MapBound mapBound;
-
-    public int stageNum = 1;
-    public int monsterGrade;
-    public int textureIndex;
-    public int bossIndex;
-    public bool bSafeHouse;
-
-    public float[] roomRate = new float[5];
-    public int roomRateIdx;
-
-    public int[] monsterIndex = Array.Empty<int>();
-    public int[] monsterSummonCounter = Array.Empty<int>();
-    public float[] monsterRate = Array.Empty<float>();
-    public int[] monsterCnt = Array.Empty<int>();
-
-    /// <summary>Special-cell draws made in the whole game; the first 15 are scripted.</summary>
-    public int roomCounter;
-    public float[]? blockRate;
-    public float[]? orirate;
-    public bool bGomio;
+    /// <summary>Makes the floor's grid and keeps what the game uses from generation.</summary>
+    public readonly FloorGenerator generator;
 
     /// <summary>A stored grid of this floor for <see cref="initStageData"/> to adopt instead of generating.</summary>
     public int[,]? storedTile;
 
-    /// <summary>The goods of each shop, warehouse and flowerpot of the floor, by the argument of its cell.</summary>
-    public List<List<int>>? shopdata;
+    /// <summary>The floor's grid, the generator's own: every generation or adopted layout refills it.</summary>
+    public readonly FloorGrid grid;
 
-    /// <summary>Locked doors placed by the last <see cref="SetStageObject"/>, and the key rooms it could mark.</summary>
-    public int lockDoorCount;
-    public int keyRoomCount;
+    public Stage()
+    {
+        generator = new FloorGenerator(floorParams, this);
+        grid = generator.grid;
+    }
 
     /// <summary>Tells the minimap that a cell has just been seen.</summary>
     public event Action<int, int>? SeenTileChanged;
@@ -133,36 +107,18 @@ public partial class Stage : Obj3D
 
     // ---- cell value helpers ----
 
-    public static int KindOf(int value) => value & 0xF;
-    public static int ContentOf(int value) => (value >> 4) & 0xF;
-    public static int ArgumentOf(int value) => (value >> 8) & 0xFFF;
-    public static int Pack(int kind, int content, int argument) => (kind & 0xF) | ((content & 0xF) << 4) | ((argument & 0xFFF) << 8);
+    public static int KindOf(int value) => FloorGrid.KindOf(value);
+    public static int ContentOf(int value) => FloorGrid.ContentOf(value);
+    public static int ArgumentOf(int value) => FloorGrid.ArgumentOf(value);
+    public static int Pack(int kind, int content, int argument) => FloorGrid.Pack(kind, content, argument);
 
-    /// <summary>The whole value of a cell; 0 outside the grid.</summary>
-    public int CellValue(int x, int z) => x >= 0 && z >= 0 && x < XSIZE && z < YSIZE ? tile[x, z] : 0;
+    public int CellValue(int x, int z) => grid.CellValue(x, z);
 
-    /// <summary>The kind of a cell of the grid; a wall outside it.</summary>
-    public int KindAt(int x, int z) => KindOf(CellValue(x, z));
+    public int KindAt(int x, int z) => grid.KindAt(x, z);
 
-    public bool IsOpen(int x, int z) => KindAt(x, z) != WALL;
+    public bool IsOpen(int x, int z) => grid.IsOpen(x, z);
 
-    public bool InGrid(int x, int z) => x >= 0 && z >= 0 && x < XSIZE && z < YSIZE;
+    public bool InGrid(int x, int z) => grid.InGrid(x, z);
 
-    public static int Cell(float v) => (int)MathF.Round(v);
-
-    public static Vector3 TurnRight(Vector3 d) => new(d.Z, 0, -d.X);
-
-    public static Vector3 TurnLeft(Vector3 d) => new(-d.Z, 0, d.X);
-
-    // ---- random draws, all through the engine's generator ----
-
-    /// <summary>An integer from [min, max), upper end excluded; min when the range is empty.</summary>
-    public static int RandRange(int min, int max) => max - 1 <= min ? min : Util.Rand(min, max - 1);
-
-    /// <summary>An integer from [min, max], both ends included.</summary>
-    public static int RandInclusive(int min, int max) => Util.Rand(min, max);
-
-    public static bool Rate(float p) => Util.Rate(p);
-
-    public static int RateList(float[] weights) => Util.RateList(weights);
+    public static int Cell(float v) => FloorGrid.Cell(v);
 }

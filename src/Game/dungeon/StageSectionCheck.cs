@@ -60,7 +60,7 @@ public sealed partial class StageSectionCheck : ISectionCheck
             var cells = CSVReader.GetRowData("stage-data", r);
             if (cells.Length < 2 || !int.TryParse(cells[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var budget))
                 throw new InvalidDataException($"Script table 'stage-data' row {r} has no tunnel budget.");
-            sides[r] = Stage.GridSide(budget);
+            sides[r] = FloorParams.GridSide(budget);
             maxSide = Math.Max(maxSide, sides[r]);
         }
         var house = CSVReader.SplitCsvGrid("stage-warehouse");

@@ -48,15 +48,16 @@ public sealed class FloorGenBench : IBenchCase
             stage = new GameObject("Stage").AddComponent<BenchStage>();
             Stage.a = stage;
             stage.stageNum = floor;
+            var generator = stage.generator;
             stage.initStageData();
-            var growth = stage.MakeBrench(stage.startPosition, Stage.FORWARD);
-            while (growth.MoveNext())
+            generator.BeginGrowth(generator.startPosition, FloorGenerator.FORWARD);
+            while (generator.GrowStep())
             {
             }
             var grid = BenchStats.Time(() =>
             {
-                stage.MakeStair();
-                stage.SetStageObject();
+                generator.MakeStair();
+                generator.SetStageObject();
             });
             var built = BenchStats.Time(stage.MakeMapBlock);
             var filed = BenchStats.Time(engine.Physics.SyncTransforms);
@@ -72,7 +73,7 @@ public sealed class FloorGenBench : IBenchCase
             oneFrame.Add(grid + built);
             blocks.Add(built);
             catchUp.Add(filed);
-            passes.Add(stage.growthPasses);
+            passes.Add(generator.growthPasses);
             made.Add(stage.GetComponentsInChildren<Block>().Length);
         }
         report.Figure("floor", floor);

@@ -55,7 +55,7 @@ internal static class HostileSaveCases
     {
         var side = 0;
         for (var r = 1; r <= CSVReader.GetLength("stage-data") - 2; r++)
-            side = Math.Max(side, Hollowdeep.Game.Dungeon.Stage.GridSide(int.Parse(CSVReader.GetRowData("stage-data", r)[1])));
+            side = Math.Max(side, Hollowdeep.Game.Dungeon.FloorParams.GridSide(int.Parse(CSVReader.GetRowData("stage-data", r)[1])));
         return side;
     }
 

@@ -33,7 +33,7 @@ public class EncounterTests
         st.roomCounter = 15;
         GridFixture.Lay(st, false, Room);
         Util.SetRandom(new ScriptedFloats(draws));
-        st.SetEventTile(new Vector3(2, 0, 2));
+        st.generator.SetEventTile(new Vector3(2, 0, 2));
         if (monster > 0)
         {
             Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_MONSTER, monster + 1), st.CellValue(2, 2));
@@ -51,7 +51,7 @@ public class EncounterTests
         GridFixture.Lay(st, false, Room);
         st.stageNum = 13;
         Util.SetRandom(new ScriptedFloats(0.0));
-        st.SetEventTile(new Vector3(2, 0, 2));
+        st.generator.SetEventTile(new Vector3(2, 0, 2));
         Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_MONSTER, 34), st.CellValue(2, 2));
         Assert.All(f.Cells().Where(c => Math.Abs(c.x - 2) <= 1 && Math.Abs(c.z - 2) <= 1 && (c.x, c.z) != (2, 2)),
             c => Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_MONSTER, 35), st.CellValue(c.x, c.z)));
@@ -59,7 +59,7 @@ public class EncounterTests
         GridFixture.Lay(st, false, Room);
         st.stageNum = 11;
         st.bGomio = true;
-        st.SetEventTile(new Vector3(2, 0, 2));
+        st.generator.SetEventTile(new Vector3(2, 0, 2));
         Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_MONSTER, 33), st.CellValue(2, 2));
     }
 }

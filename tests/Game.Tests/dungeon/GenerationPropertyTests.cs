@@ -119,14 +119,14 @@ public class GenerationPropertyTests
                         break;
                 }
             }
-            Assert.True(st.keyRoomCount <= st.lockDoorCount);
+            Assert.True(st.generator.keyRoomCount <= st.generator.lockDoorCount);
             // With enough unmarked rooms every lock gets its key, each in a room of its own.
-            if (st.rooms.Count - 4 >= st.lockDoorCount)
-                Assert.Equal(st.lockDoorCount, st.keyRoomCount);
+            if (st.rooms.Count - 4 >= st.generator.lockDoorCount)
+                Assert.Equal(st.generator.lockDoorCount, st.generator.keyRoomCount);
             var keys = f.Cells().Count(c => f.Content(c.x, c.z) == Stage.CONTENT_SPECIAL && f.Arg(c.x, c.z) == (int)Block.Type.KEY);
-            Assert.Equal(st.keyRoomCount, keys);
+            Assert.Equal(st.generator.keyRoomCount, keys);
             var locks = f.Cells().Count(c => f.Content(c.x, c.z) is Stage.CONTENT_DOOR_X or Stage.CONTENT_DOOR_Z && f.Arg(c.x, c.z) == Stage.DOOR_LOCK);
-            Assert.Equal(st.lockDoorCount, locks);
+            Assert.Equal(st.generator.lockDoorCount, locks);
         }
     }
 }

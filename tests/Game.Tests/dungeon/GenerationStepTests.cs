@@ -39,7 +39,7 @@ public class GenerationStepTests
     {
         using var f = new StageFixture();
         GridFixture.Lay(f.Stage, false, rows);
-        Assert.Equal(new Vector3(mouthX, 0, mouthZ), f.Stage.GetEndBranch(x, z));
+        Assert.Equal(new Vector3(mouthX, 0, mouthZ), f.Stage.generator.GetEndBranch(x, z));
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public class GenerationStepTests
         Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_SPECIAL, (int)treasure), st.CellValue(3, 1));
         Assert.Equal(Stage.PATH, st.CellValue(3, 2));
         Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_DOOR_Z, doorType), st.CellValue(3, 3));
-        Assert.Equal(locks, st.lockDoorCount);
+        Assert.Equal(locks, st.generator.lockDoorCount);
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public class GenerationStepTests
         Assert.All(new[] { (3, 1), (1, 4), (5, 4) }, c =>
             Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_SPECIAL, (int)Block.Type.CHEST), st.CellValue(c.Item1, c.Item2)));
         Assert.DoesNotContain(f.Cells(), c => f.Content(c.x, c.z) is Stage.CONTENT_DOOR_X or Stage.CONTENT_DOOR_Z);
-        Assert.Equal(0, st.lockDoorCount);
+        Assert.Equal(0, st.generator.lockDoorCount);
     }
 
     [Fact]
@@ -91,15 +91,15 @@ public class GenerationStepTests
         var st = f.Stage;
         GridFixture.Lay(st, false, "#####", "#rrr#", "#rRr#", "#rrr#", "#####");
         st.monsterIndex = new[] { 7, 9 };
-        st.monsterRate = new[] { 0.5f, 0.5f };
+        st.floorParams.monsterRate = new[] { 0.5f, 0.5f };
         // 1.75 less 0.3 × 1² leaves 1.45: draws of 0.5 set flag 0 only, as flag 1 needs one below 0.45.
         st.roomRate = new[] { 0f, 0f, 0f, 0f, 1.75f };
-        st.roomRateIdx = 4;
+        st.generator.roomRateIdx = 4;
         // The shuffle walks the one flag on: (0, 0→1), (1, 1→2), (2, 2→3), (3, 3→4); the rest swap clear flags.
         var shuffle = new long[] { 0, 0, 1, 1, 2, 2, 3, 3 };
         Util.SetRandom(new ScriptedDraws(shuffle, new[] { 0.5, 0.5, 0.5, 0.5, 0.5, 0.5, 0.5, 0.5, 0.9 }));
-        st.SetMonsterInRoom(new Vector3(2, 0, 2), 1);
-        Assert.Equal(0, st.roomRateIdx);
+        st.generator.SetMonsterInRoom(new Vector3(2, 0, 2), 1);
+        Assert.Equal(0, st.generator.roomRateIdx);
         // Flag 4 is the cell in front of the centre; the weighted draw of 0.9 picks the second kind.
         var monsters = f.Cells().Where(c => f.Content(c.x, c.z) == Stage.CONTENT_MONSTER).ToList();
         Assert.Equal(new[] { (2, 3) }, monsters);
@@ -113,16 +113,16 @@ public class GenerationStepTests
         var st = f.Stage;
         GridFixture.Lay(st, false, "#####", "#rrr#", "#rRr#", "#rrr#", "#####");
         st.SetSeenTile(new Vector3(1, 0, 1));
-        st.SetSpecialTile(new Vector3(3, 0, 3), Block.Type.CHEST);
+        st.generator.SetSpecialTile(new Vector3(3, 0, 3), Block.Type.CHEST);
         st.monsterIndex = new[] { 7 };
-        st.monsterRate = new[] { 1f };
+        st.floorParams.monsterRate = new[] { 1f };
         st.roomRate = new[] { 9f, 0f, 0f, 0f, 0f };
         Util.SetRandom(new ScriptedDraws(Array.Empty<long>(), Array.Empty<double>()));
-        st.SetMonsterInRoom(new Vector3(2, 0, 2), 0);
+        st.generator.SetMonsterInRoom(new Vector3(2, 0, 2), 0);
         var monsters = f.Cells().Where(c => f.Content(c.x, c.z) == Stage.CONTENT_MONSTER).OrderBy(c => c).ToList();
         Assert.Equal(new[] { (1, 2), (1, 3), (2, 1), (2, 3), (3, 1), (3, 2) }, monsters);
         Assert.Equal(Stage.Pack(Stage.ROOM, Stage.CONTENT_SPECIAL, (int)Block.Type.CHEST), st.CellValue(3, 3));
-        Assert.Equal(1, st.roomRateIdx);
+        Assert.Equal(1, st.generator.roomRateIdx);
     }
 
     // Two corridors across a vertical one rising from above the start: the upper one (z = 7) offers a
@@ -190,13 +190,13 @@ public class GenerationStepTests
         GridFixture.Lay(st, false, Enumerable.Repeat(new string('#', 12), 12).ToArray());
         st.startPosition = new Vector3(5, 0, 1);
         st.turnnelCnt = 30;
-        st.makeRoomIndex = 10;
+        st.generator.makeRoomIndex = 10;
         var t = new TurnnelData(new Vector3(5, 0, headZ), Stage.FORWARD);
         Util.SetRandom(new ScriptedDraws(new[] { turn, draw }, Array.Empty<double>()));
-        st.TurnTurnnel(t);
+        st.generator.TurnTurnnel(t);
         Assert.Equal(turn == 0 ? Stage.LEFT : Stage.RIGHT, t.dir);
         Assert.Equal(room ? Stage.ROOMCENTER : Stage.WALL, f.Kind(5, headZ));
-        Assert.Equal(room ? 30 : 10, st.makeRoomIndex);
+        Assert.Equal(room ? 30 : 10, st.generator.makeRoomIndex);
         Assert.Equal(room ? 39 : 30, st.turnnelCnt);
         if (room)
             Assert.All(f.Cells().Where(c => Math.Abs(c.x - 5) <= 1 && Math.Abs(c.z - headZ) <= 1 && (c.x, c.z) != (5, headZ)),

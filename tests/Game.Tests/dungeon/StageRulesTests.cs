@@ -12,7 +12,7 @@ public class StageRulesTests
     [InlineData(250, 35)]
     public void GridSideFollowsTheBudget(int budget, int side)
     {
-        Assert.Equal(side, Stage.GridSide(budget));
+        Assert.Equal(side, FloorParams.GridSide(budget));
         using var f = new StageFixture();
         f.WriteTable("stage-data",
             "floor,tunnel,texture,boss,r0,r1,r2,r3,r4,unused,m0,e0",
@@ -47,9 +47,9 @@ public class StageRulesTests
         if (row == 1)
         {
             Assert.Equal(new[] { 5, 6 }, f.Stage.monsterIndex);
-            Assert.Equal(new[] { 1f / 20, 1f / 9 }, f.Stage.monsterRate);
-            Assert.InRange(f.Stage.monsterCnt[0], -10, 0);
-            Assert.InRange(f.Stage.monsterCnt[1], -4, 0);
+            Assert.Equal(new[] { 1f / 20, 1f / 9 }, f.Stage.floorParams.monsterRate);
+            Assert.InRange(f.Stage.generator.monsterCnt[0], -10, 0);
+            Assert.InRange(f.Stage.generator.monsterCnt[1], -4, 0);
         }
     }
 
@@ -71,7 +71,7 @@ public class StageRulesTests
         var placed = new List<int>();
         for (var i = 0; i < 15; i++)
         {
-            st.MakeSpecialBlock(i, 0);
+            st.generator.MakeSpecialBlock(i, 0);
             placed.Add(f.Content(i, 0) == Stage.CONTENT_SPECIAL ? f.Arg(i, 0) : 0);
         }
         Assert.Equal(new[] { 3, 0, 6, 9, 8, 10, 3, 0, 0, 6, 3, 3, 8, 9, 10 }, placed);
@@ -79,7 +79,7 @@ public class StageRulesTests
         Assert.Equal(new[] { 10f, 10, 10, 10, 10, 50 }, st.blockRate);
 
         // A drawn chest loses a tenth of the total and every weight regains a tenth of its start.
-        st.SetRate(0);
+        st.generator.SetRate(0);
         Assert.Equal(new[] { 1f + 0, 11, 11, 11, 11, 55 }.Select(v => v), st.blockRate!.Select(v => MathF.Round(v, 4)));
         Assert.Equal(100f, st.blockRate!.Sum(), 3);
     }
@@ -96,7 +96,7 @@ public class StageRulesTests
         // Draw until a chest comes up; its weight has then dropped.
         for (var i = 0; i < 30; i++)
         {
-            st.MakeSpecialBlock(i, 0);
+            st.generator.MakeSpecialBlock(i, 0);
             if (f.Content(i, 0) == Stage.CONTENT_SPECIAL && f.Arg(i, 0) == (int)Block.Type.CHEST)
             {
                 Assert.True(st.blockRate[0] < before, $"{st.blockRate[0]} < {before}");
@@ -117,14 +117,14 @@ public class StageRulesTests
             "#...#",
             "##.##",
             "#####");
-        st.SetMonsterTile(2, 2, 4);
-        Assert.True(st.MakeDoor(new Vector3(2, 0, 2), Stage.DOOR_NORMAL));
+        st.generator.SetMonsterTile(2, 2, 4);
+        Assert.True(st.generator.MakeDoor(new Vector3(2, 0, 2), Stage.DOOR_NORMAL));
         Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_DOOR_X, 0), st.CellValue(2, 2));
         Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_MONSTER, 5), st.CellValue(1, 2));
 
         // Along z the front cell holds the first door, which it must not take; with nowhere else to go it is dropped.
-        st.SetMonsterTile(2, 1, 6);
-        Assert.True(st.MakeDoor(new Vector3(2, 0, 1), Stage.DOOR_LOCK));
+        st.generator.SetMonsterTile(2, 1, 6);
+        Assert.True(st.generator.MakeDoor(new Vector3(2, 0, 1), Stage.DOOR_LOCK));
         Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_DOOR_Z, Stage.DOOR_LOCK), st.CellValue(2, 1));
         Assert.DoesNotContain(f.Cells(), c => f.Content(c.x, c.z) == Stage.CONTENT_MONSTER && f.Arg(c.x, c.z) == 7);
         Assert.Equal(Stage.Pack(Stage.PATH, Stage.CONTENT_DOOR_X, 0), st.CellValue(2, 2));
@@ -144,9 +144,9 @@ public class StageRulesTests
             "#rrr#",
             "#r.^#",
             "#####");
-        st.MakeDoor(new Vector3(2, 0, 2), Stage.DOOR_NORMAL);
+        st.generator.MakeDoor(new Vector3(2, 0, 2), Stage.DOOR_NORMAL);
         var before = st.CellValue(x, z);
-        Assert.False(st.MakeDoor(new Vector3(x, 0, z), Stage.DOOR_NORMAL));
+        Assert.False(st.generator.MakeDoor(new Vector3(x, 0, z), Stage.DOOR_NORMAL));
         Assert.Equal(before, st.CellValue(x, z));
     }
 
@@ -156,12 +156,12 @@ public class StageRulesTests
         using var f = new StageFixture();
         var st = f.Stage;
         GridFixture.Lay(st, false, "#####", "#...#", "#...#", "#...#", "#####");
-        st.SetMonsterTile(1, 1, 3);
-        st.MakeRoom(new Vector3(2, 0, 2));
+        st.generator.SetMonsterTile(1, 1, 3);
+        st.generator.MakeRoom(new Vector3(2, 0, 2));
         Assert.Equal(Stage.ROOM, st.CellValue(1, 1));
         Assert.Equal(Stage.ROOMCENTER, st.CellValue(2, 2));
         // A tunnel carved over a room leaves it a room.
-        st.SetTile(new Vector3(1, 0, 1), Stage.PATH);
+        st.generator.SetTile(new Vector3(1, 0, 1), Stage.PATH);
         Assert.Equal(Stage.ROOM, st.CellValue(1, 1));
     }
 
@@ -206,8 +206,8 @@ public class StageRulesTests
             "#################");
         st.roomRate = new float[5];
         st.SetStageObject();
-        Assert.True(st.lockDoorCount > 1, st.lockDoorCount.ToString());
-        Assert.Equal(0, st.keyRoomCount);
+        Assert.True(st.generator.lockDoorCount > 1, st.generator.lockDoorCount.ToString());
+        Assert.Equal(0, st.generator.keyRoomCount);
         Assert.Equal(3, st.rooms.Count);
     }
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using static Hollowdeep.Game.Dungeon.FloorGrid;
 
 namespace Hollowdeep.Game.Dungeon;
 
-public partial class Stage
+public sealed partial class FloorGenerator
 {
     private const int MARK_NONE = 0;
     private const int MARK_EVENT = 1;
@@ -13,6 +14,10 @@ public partial class Stage
     /// <summary>The room centres listed by the last <see cref="SetStageObject"/>, in scan order.</summary>
     public readonly List<Vector3> rooms = new();
 
+    /// <summary>Locked doors placed by the last <see cref="SetStageObject"/>, and the key rooms it could mark.</summary>
+    public int lockDoorCount;
+    public int keyRoomCount;
+
     /// <summary>Dead ends, rooms and their marks, doors around the rooms.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetStageObject()
@@ -20,11 +25,12 @@ public partial class Stage
         rooms.Clear();
         lockDoorCount = 0;
         keyRoomCount = 0;
-        for (var z = mapBound.y; z < mapBound.h; z++)
+        var bound = mapBound;
+        for (var z = bound.y; z < bound.h; z++)
         {
-            for (var x = mapBound.x; x < mapBound.w; x++)
+            for (var x = bound.x; x < bound.w; x++)
             {
-                var kind = KindAt(x, z);
+                var kind = grid.KindAt(x, z);
                 if (kind == ROOMCENTER)
                 {
                     rooms.Add(new Vector3(x, 0, z));
@@ -60,7 +66,7 @@ public partial class Stage
                 SetEventTile(c);
                 break;
             case MARK_SHOP:
-                if (stageNum % 2 == 0)
+                if (floor.stageNum % 2 == 0)
                     SetSpecialTile(c, Block.Type.SHOP);
                 else
                     MakeSpecialBlock(cx, cz);
@@ -81,12 +87,12 @@ public partial class Stage
     }
 
     private bool IsDeadEnd(int x, int z) =>
-        KindAt(x - 1, z) + KindAt(x + 1, z) + KindAt(x, z - 1) + KindAt(x, z + 1) < 2;
+        grid.KindAt(x - 1, z) + grid.KindAt(x + 1, z) + grid.KindAt(x, z - 1) + grid.KindAt(x, z + 1) < 2;
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void FillDeadEnd(int x, int z)
     {
-        if (stageNum >= 2 && TurnnelSize > 70 && Rate(0.65f))
+        if (floor.stageNum >= 2 && floor.TurnnelSize > 70 && Rate(0.65f))
         {
             SetSpecialTile(new Vector3(x, 0, z), Rate(0.55f) ? Block.Type.SPECIAL : Block.Type.SPECIALSCROLL);
             var mouth = GetEndBranch(x, z);
@@ -160,11 +166,11 @@ public partial class Stage
     {
         var x = Cell(position.X);
         var z = Cell(position.Z);
-        var v = CellValue(x, z);
+        var v = grid.CellValue(x, z);
         var content = ContentOf(v);
-        if (!InGrid(x, z) || KindOf(v) != PATH || content == CONTENT_DOOR_X || content == CONTENT_DOOR_Z)
+        if (!grid.InGrid(x, z) || KindOf(v) != PATH || content == CONTENT_DOOR_X || content == CONTENT_DOOR_Z)
             return false;
-        var code = IsOpen(x - 1, z) || IsOpen(x + 1, z) ? CONTENT_DOOR_X : CONTENT_DOOR_Z;
+        var code = grid.IsOpen(x - 1, z) || grid.IsOpen(x + 1, z) ? CONTENT_DOOR_X : CONTENT_DOOR_Z;
         if (content == CONTENT_MONSTER)
         {
             var (ax, az, bx, bz) = code == CONTENT_DOOR_X ? (x - 1, z, x + 1, z) : (x, z + 1, x, z - 1);
@@ -180,8 +186,8 @@ public partial class Stage
     // A monster steps only onto bare tunnel: taking a door or a special cell would wipe it out.
     private bool CanTakeMonster(int x, int z)
     {
-        var v = CellValue(x, z);
-        return InGrid(x, z) && KindOf(v) == PATH && ContentOf(v) == CONTENT_NONE;
+        var v = grid.CellValue(x, z);
+        return grid.InGrid(x, z) && KindOf(v) == PATH && ContentOf(v) == CONTENT_NONE;
     }
 
     /// <summary>The last corridor cell before the junction or room that a dead end leads to.</summary>
@@ -198,7 +204,7 @@ public partial class Stage
             {
                 var ox = cx + dx;
                 var oz = cz + dz;
-                if ((ox == px && oz == pz) || !IsOpen(ox, oz))
+                if ((ox == px && oz == pz) || !grid.IsOpen(ox, oz))
                     continue;
                 count++;
                 nx = ox;

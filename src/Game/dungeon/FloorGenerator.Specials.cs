@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Hollowdeep.Game.Data;
+using static Hollowdeep.Game.Dungeon.FloorGrid;
 
 namespace Hollowdeep.Game.Dungeon;
 
-public partial class Stage
+public sealed partial class FloorGenerator
 {
     public const int SCRIPTED_DRAWS = 15;
 
@@ -19,7 +20,7 @@ public partial class Stage
     /// </summary>
     public void MakeSpecialBlock(int x, int z)
     {
-        EnsureBlockRates();
+        floor.EnsureBlockRates();
         Block.Type type;
         if (roomCounter < SCRIPTED_DRAWS)
         {
@@ -32,7 +33,7 @@ public partial class Stage
         }
         else
         {
-            var index = RateList(blockRate!);
+            var index = RateList(floor.blockRate!);
             SetRate(index);
             roomCounter++;
             type = index < DrawnTypes.Length ? DrawnTypes[index] : Block.Type.FLOOR;
@@ -44,21 +45,23 @@ public partial class Stage
     /// <summary>The drawn weight loses a tenth of the total and every weight regains a tenth of its start.</summary>
     public void SetRate(int t)
     {
-        EnsureBlockRates();
+        floor.EnsureBlockRates();
+        var orirate = floor.orirate!;
+        var blockRate = floor.blockRate!;
         var total = 0f;
-        foreach (var w in orirate!)
+        foreach (var w in orirate)
             total += w;
-        blockRate![t] -= total / 10f;
+        blockRate[t] -= total / 10f;
         for (var i = 0; i < blockRate.Length && i < orirate.Length; i++)
             blockRate[i] += orirate[i] / 10f;
     }
 
-    /// <summary>Puts a special block into a cell; a shop is built at once and gets a goods list of the floor.</summary>
+    /// <summary>Puts a special block into a cell; a shop gets a goods list of the floor, stocked at once.</summary>
     public void SetSpecialTile(Vector3 position, Block.Type type)
     {
         var x = (int)position.X;
         var z = (int)position.Z;
-        if (!InGrid(x, z))
+        if (!grid.InGrid(x, z))
             return;
         var kind = KindOf(tile[x, z]);
         if (type != Block.Type.SHOP)
@@ -67,9 +70,7 @@ public partial class Stage
             return;
         }
         shopdata ??= new List<List<int>>();
-        var shop = Block.Make(new Vector3(x, 0, z), Block.Type.SHOP) as ShopBlock;
-        var goods = shop?.list ?? new List<int>();
-        shopdata.Add(goods);
+        shopdata.Add(stocker.StockShop(new Vector3(x, 0, z)));
         tile[x, z] = Pack(kind, CONTENT_SHOP, shopdata.Count - 1);
     }
 
@@ -79,7 +80,7 @@ public partial class Stage
         var x = Cell(center.X);
         var z = Cell(center.Z);
         var placed = false;
-        switch (stageNum)
+        switch (floor.stageNum)
         {
             case 3 when Rate(0.45f):
                 PlaceEventMonster(x, z, 17);
@@ -109,7 +110,7 @@ public partial class Stage
         }
         if (placed)
             return;
-        if (stageNum >= 3 && Rate(0.2f))
+        if (floor.stageNum >= 3 && Rate(0.2f))
         {
             SetSpecialTile(new Vector3(x - 1, 0, z - 1), Block.Type.CHEST);
             SetSpecialTile(new Vector3(x - 1, 0, z + 1), Block.Type.CHEST);
@@ -124,7 +125,7 @@ public partial class Stage
 
     private void PlaceEventMonster(int x, int z, int monster)
     {
-        if (InGrid(x, z))
+        if (grid.InGrid(x, z))
             tile[x, z] = Pack(PATH, CONTENT_MONSTER, monster + 1);
     }
 
@@ -132,8 +133,10 @@ public partial class Stage
     /// Monsters waiting around a room's centre: the room's rate, lowered for crowded rooms, gives
     /// each of eight flags its chance, and the flags are shuffled over the cells around the centre.
     /// </summary>
+    // sizeroom: the rooms standing near this one, not its size.
     public void SetMonsterInRoom(Vector3 center, int sizeroom)
     {
+        var roomRate = floor.roomRate;
         var r = roomRate[roomRateIdx];
         if (r > 0)
             r -= 0.3f * sizeroom * sizeroom;
@@ -149,7 +152,7 @@ public partial class Stage
                 q++;
             (mask[p], mask[q]) = (mask[q], mask[p]);
         }
-        if (monsterIndex.Length == 0)
+        if (floor.monsterIndex.Length == 0)
             return;
         var cx = Cell(center.X);
         var cz = Cell(center.Z);
@@ -160,9 +163,9 @@ public partial class Stage
             var (dx, dz) = RoomCells[i];
             var x = cx + dx;
             var z = cz + dz;
-            if (!InGrid(x, z) || tile[x, z] >= 16)
+            if (!grid.InGrid(x, z) || tile[x, z] >= 16)
                 continue;
-            SetMonsterTile(x, z, monsterIndex[RateList(monsterRate)]);
+            SetMonsterTile(x, z, floor.monsterIndex[RateList(floor.monsterRate)]);
         }
     }
 
@@ -172,7 +175,7 @@ public partial class Stage
     /// <summary>A monster on a cell; refused where one stands already, except for the boss, which replaces it.</summary>
     public bool SetMonsterTile(int x, int z, int monster, bool boss = false)
     {
-        if (!InGrid(x, z))
+        if (!grid.InGrid(x, z))
             return false;
         var v = tile[x, z];
         if (ContentOf(v) == CONTENT_MONSTER && !boss)
