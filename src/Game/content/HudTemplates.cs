@@ -13,8 +13,8 @@ namespace Hollowdeep.Game.Content;
 /// </summary>
 public static partial class HudTemplates
 {
-    public const string PLAYER_UI = "Prefabs/UI/PlayerUI";
-    public const string MINIMAP = "Prefabs/UI/Minimap";
+    public const string PLAYER_UI = ScreenResources.PLAYER_UI;
+    public const string MINIMAP = ScreenResources.MINIMAP;
 
     public static void Install(GameEngine engine)
     {

@@ -10,7 +10,7 @@ namespace Hollowdeep.Game.Content;
 /// <summary>The templates of the dungeon screen: the floor object, the hero and the loading curtain.</summary>
 public static class ScreenTemplates
 {
-    public const string STAGE = "Prefabs/Stage";
+    public const string STAGE = ScreenResources.STAGE;
 
     /// <summary>The hero's size against the one-unit cells of the floor.</summary>
     public const float HERO_SCALE = 0.4f;
@@ -29,6 +29,8 @@ public static class ScreenTemplates
             return go;
         });
         res.RegisterTemplate(LoadingScreen.RESOURCE, BuildCurtain);
+        res.RegisterTemplate(ScreenResources.HERO, MakeHero);
+        res.RegisterTemplate(ScreenResources.PAUSE_BUTTON, () => MakePauseButton().GameObject);
         SceneMAIN.Register(engine);
     }
 

@@ -18,8 +18,8 @@ public static class TitleLayout
     public const int BACKGROUND_LAYER = 9;
 
     /// <summary>The first of the class previews' layers, one per class, each drawn only by its own camera.</summary>
-    public const int PREVIEW_LAYER = 10;
-    public const int PREVIEW_LAYERS = 16;
+    public const int PREVIEW_LAYER = ScreenResources.PREVIEW_LAYER;
+    public const int PREVIEW_LAYERS = ScreenResources.PREVIEW_LAYERS;
 
     public const float SLOT_WIDTH = 150f;
     public const float SLOT_HEIGHT = 22f;

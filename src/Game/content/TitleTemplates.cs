@@ -12,10 +12,10 @@ namespace Hollowdeep.Game.Content;
 /// </summary>
 public static class TitleTemplates
 {
-    public const string STAGE = "stage";
+    public const string STAGE = ScreenResources.PREVIEW_STAGE;
 
     /// <summary>Width and height of the preview picture in interface units.</summary>
-    public const float PREVIEW_UNITS = 44f;
+    public const float PREVIEW_UNITS = ScreenResources.PREVIEW_UNITS;
 
     /// <summary>Height and distance of the preview camera against the model standing on the stage.</summary>
     public const float PREVIEW_EYE = 1.0f;

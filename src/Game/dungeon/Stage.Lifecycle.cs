@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hollowdeep.Engine;
-using Hollowdeep.Game.Combat;
 using Hollowdeep.Game.Data;
 using Tavrel;
 

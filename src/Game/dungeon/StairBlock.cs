@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hollowdeep.Engine;
-using Hollowdeep.Game.Combat;
 using Hollowdeep.Game.Data;
 using Tavrel;
 
@@ -31,7 +30,7 @@ public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler, I
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (HeroOf(collision.GameObject) is { } hero)
+        if (HeroOf(collision.Collider) is { } hero)
             Contact(hero);
     }
 
@@ -43,7 +42,7 @@ public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler, I
 
     public void OnCollisionStay(Collision collision)
     {
-        if (bPlacedAgainst && HeroOf(collision.GameObject) is { } hero)
+        if (bPlacedAgainst && HeroOf(collision.Collider) is { } hero)
             StillAgainst(hero);
     }
 
@@ -55,7 +54,7 @@ public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler, I
 
     public void OnCollisionExit(Collision collision)
     {
-        if (HeroOf(collision.GameObject) != null)
+        if (HeroOf(collision.Collider) != null)
             bPlacedAgainst = false;
     }
 
@@ -66,16 +65,14 @@ public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler, I
     }
 
     // The hero's view volume reaches well beyond his feet; only his body and feet take a stair.
-    private static Player? HeroOf(Collider other) =>
-        other.GameObject.GetComponent<ViewController>() != null ? null : HeroOf(other.GameObject);
-
-    private static Player? HeroOf(GameObject go) => go.GetComponent<Player>() ?? go.GetComponentInParent<Player>();
+    private static IFloorHero? HeroOf(Collider other) =>
+        DungeonSeams.Current.hero is var hero && hero.IsBody(other) ? hero : null;
 
     // Arrival sets the hero down next to a stair, sometimes inside the door before it, which pushes
     // him against the stair while the floor still loads. Only a touch on a playing floor asks.
     private static bool FloorPlaying => Stage.a is not { bLoadingDone: false };
 
-    private void Contact(Player hero)
+    private void Contact(IFloorHero hero)
     {
         if (!FloorPlaying)
         {
@@ -86,7 +83,7 @@ public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler, I
     }
 
     /// <summary>Set down against the stair, the hero takes it once he walks on into it.</summary>
-    private void StillAgainst(Player hero)
+    private void StillAgainst(IFloorHero hero)
     {
         if (!FloorPlaying || !WalksInto(hero))
             return;
@@ -94,18 +91,18 @@ public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler, I
         Touched(hero);
     }
 
-    private bool WalksInto(Player hero)
+    private bool WalksInto(IFloorHero hero)
     {
-        if (!hero.pathfind.bWalking)
+        if (hero.path is not { bWalking: true } path || hero.unit is not { } body)
             return false;
-        var at = hero.position;
-        var toward = hero.pathfind.destinationVector - at;
+        var at = body.position;
+        var toward = path.destinationVector - at;
         var toStair = transform.Position - at;
         return toward.X * toStair.X + toward.Z * toStair.Z > 0;
     }
 
     /// <summary>The hero has walked into the stair.</summary>
-    public void Touched(Player hero)
+    public void Touched(IFloorHero hero)
     {
         var turn = hero.turn;
         if (turn - lastContactTurn < CONTACT_TURNS)
@@ -122,8 +119,8 @@ public class StairBlock : Block, ICollisionEnterHandler, ITriggerEnterHandler, I
         var stage = Stage.a;
         if (stage != null && !stage.bHide)
             stage.bPause = false;
-        var hero = Player.a;
-        if (hero == null)
+        var hero = DungeonSeams.Current.hero;
+        if (hero.unit == null)
             return;
         var p = transform.Position;
         var away = bDown ? new Vector3(p.X, -0.5f, p.Z - 1) : new Vector3(p.X, -0.5f, p.Z + 1);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Combat;
-using Hollowdeep.Game.Content;
 using Hollowdeep.Game.Dungeon;
 using Hollowdeep.Game.Items;
 using Tavrel;
@@ -54,7 +53,7 @@ public class SceneMAIN : Tavrel.Scene
         scene.mapLight = light;
 
         new GameObject("ItemManager").AddComponent<ItemManager>().startDocument = saved;
-        var hero = ScreenTemplates.MakeHero();
+        var hero = Obj.Load(ScreenResources.HERO)!;
         var player = hero.GetComponent<Player>()!;
         player.startDocument = saved;
         player.gear = new EquipmentGear();
@@ -63,7 +62,7 @@ public class SceneMAIN : Tavrel.Scene
         if (scene.playerCamera != null)
             scene.playerCamera.CullingMask = 1 << WORLD_LAYER;
 
-        Obj.Load(ScreenTemplates.STAGE);
+        Obj.Load(ScreenResources.STAGE);
         FloorChange.a!.Expect(Stage.a!, saved);
 
         var pc = new GameObject("PlayerController").AddComponent<PlayerController>();
@@ -73,11 +72,11 @@ public class SceneMAIN : Tavrel.Scene
         if (pc.targetMark != null)
             Obj.SetLayerDeep(pc.targetMark.Transform, WORLD_LAYER);
 
-        var hud = Obj.Load<PlayerUI>(HudTemplates.PLAYER_UI);
+        var hud = Obj.Load<PlayerUI>(ScreenResources.PLAYER_UI);
         player.EquipChanged += () => hud?.Init();
 
-        ScreenTemplates.MakePauseButton();
-        Obj.Load<Minimap>(HudTemplates.MINIMAP);
+        Obj.Load(ScreenResources.PAUSE_BUTTON);
+        Obj.Load<Minimap>(ScreenResources.MINIMAP);
 
         var rest = new GameObject("timeskip").AddComponent<CtrlTimeSkip>();
         rest.transform.Position = new Vector3(0, 0, 50);

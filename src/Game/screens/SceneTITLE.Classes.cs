@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Combat;
-using Hollowdeep.Game.Content;
 using Hollowdeep.Game.Data;
 using Tavrel;
 
@@ -73,10 +72,10 @@ public partial class SceneTITLE
     private static void MakePreview(CtrlButton btn, int i, string classKey)
     {
         var rt = new RenderTexture(PREVIEW_SIZE, PREVIEW_SIZE) { Name = "preview" + classKey };
-        var layer = TitleLayout.PREVIEW_LAYER + i % TitleLayout.PREVIEW_LAYERS;
+        var layer = ScreenResources.PREVIEW_LAYER + i % ScreenResources.PREVIEW_LAYERS;
         if (btn.GetChild("Quad")?.GetComponent<SpriteRenderer>() is { } quad)
             quad.Sprite = new Sprite(rt, new Rect(0, 0, PREVIEW_SIZE, PREVIEW_SIZE), new Vector2(0.5f, 0.5f),
-                PREVIEW_SIZE / TitleTemplates.PREVIEW_UNITS);
+                PREVIEW_SIZE / ScreenResources.PREVIEW_UNITS);
         if (btn.GetChild("Camera")?.GetComponent<Camera>() is { } cam)
         {
             cam.TargetTexture = rt;
@@ -84,7 +83,7 @@ public partial class SceneTITLE
             cam.CullingMask = 1 << layer;
             cam.GameObject.Layer = layer;
         }
-        if (btn.GetChild(TitleTemplates.STAGE) is { } stage)
+        if (btn.GetChild(ScreenResources.PREVIEW_STAGE) is { } stage)
             SetLayer(stage.Transform, layer);
         if (btn.GetChild("Box001")?.GetComponent<MeshRenderer>() is { } model
             && GameEngine.Current.Resources.Load<Texture2D>("Equips/" + classKey) is { } texture)
@@ -103,7 +102,7 @@ public partial class SceneTITLE
 
     private static Camera? PreviewCamera(CtrlButton? btn) => btn?.GetChild("Camera")?.GetComponent<Camera>();
 
-    private static Animator? PreviewAnimator(CtrlButton btn) => btn.GetChild(TitleTemplates.STAGE)?.GetComponentInChildren<Animator>(true);
+    private static Animator? PreviewAnimator(CtrlButton btn) => btn.GetChild(ScreenResources.PREVIEW_STAGE)?.GetComponentInChildren<Animator>(true);
 
     private void OnClassClick()
     {

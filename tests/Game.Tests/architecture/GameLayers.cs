@@ -19,22 +19,6 @@ internal static class GameLayers
         ("", Root),
     };
 
-    /// <summary>
-    /// Files still reaching up while their own rework is under way in another branch; each entry
-    /// goes when that branch lands, and nothing may be added here.
-    /// </summary>
-    public static readonly string[] PendingFiles =
-    {
-        "dungeon/Stage.Lifecycle.cs",
-        "dungeon/Stage.Lifecycle.Loading.cs",
-        "dungeon/StairBlock.cs",
-        "screens/SceneMAIN.cs",
-        "screens/SceneTITLE.Classes.cs",
-    };
-
-    /// <summary>The types those files belong to.</summary>
-    public static readonly string[] PendingTypes = { "Stage", "StairBlock", "SceneMAIN", "SceneTITLE" };
-
     public static IEnumerable<string> Namespaces => Order.Select(l => l.Namespace);
 
     /// <summary>The namespaces of the layers above <paramref name="ns"/>.</summary>

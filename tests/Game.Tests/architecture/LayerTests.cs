@@ -31,7 +31,7 @@ public class LayerTests
     {
         var above = GameLayers.Above(layer).Where(ns => ns != GameLayers.Root).Concat(RootTypes).ToArray();
         var result = Types.InAssembly(Game)
-            .That().ResideInNamespace(layer).And().DoNotHaveName(GameLayers.PendingTypes)
+            .That().ResideInNamespace(layer)
             .ShouldNot().HaveDependencyOnAny(above)
             .GetResult();
         Assert.True(result.IsSuccessful, $"{layer} reaches up: " + Describe(result));

@@ -31,8 +31,6 @@ public partial class SourceLayerTests
         var wrong = new List<string>();
         foreach (var file in files)
         {
-            if (GameLayers.PendingFiles.Contains(folder + "/" + Path.GetFileName(file)))
-                continue;
             var text = File.ReadAllText(file);
             if (!text.Contains("namespace " + ns + ";", StringComparison.Ordinal))
                 wrong.Add($"{Path.GetFileName(file)} is not in {ns}");

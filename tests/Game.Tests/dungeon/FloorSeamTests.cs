@@ -82,7 +82,7 @@ public class FloorSeamTests
         var change = new RecordingChange();
         DungeonSeams.Current.floorChange = change;
         var stair = GameObject.FindObjectsOfType<StairBlock>().First(b => b.bDown == down);
-        stair.Touched(f.hero);
+        stair.Touched(DungeonSeams.Current.hero);
         f.Answer(yes: true);
         Assert.Equal(new[] { down }, change.asked);
         Assert.Equal(2, f.stage.stageNum);

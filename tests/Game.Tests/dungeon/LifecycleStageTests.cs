@@ -28,16 +28,16 @@ public class LifecycleStageTests
         f.Enter();
         var (x, z) = f.FindCell(Stage.NEXTSTAIR);
         var stair = GameObject.FindObjectsOfType<StairBlock>().First(b => b.bDown);
-        stair.Touched(f.hero);
+        stair.Touched(DungeonSeams.Current.hero);
         Assert.NotNull(f.Popup());
         f.Answer(yes: false);
         Assert.Null(f.Popup());
         Assert.Equal(new System.Numerics.Vector3(x, -0.2f, z - 1), f.hero.pathfind.destinationVector);
         f.hero.turn += 0.2f;
-        stair.Touched(f.hero);
+        stair.Touched(DungeonSeams.Current.hero);
         Assert.Null(f.Popup());
         f.hero.turn += 0.2f;
-        stair.Touched(f.hero);
+        stair.Touched(DungeonSeams.Current.hero);
         Assert.NotNull(f.Popup());
     }
 
