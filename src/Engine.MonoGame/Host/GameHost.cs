@@ -85,6 +85,7 @@ public sealed partial class GameHost : Game
         var rendering = engine.GetSystem<RenderingSystem>() ?? engine.AddSystem(new RenderingSystem(engine));
         Renderer = new SceneRenderer(GraphicsDevice, engine.Log, () => rendering.DefaultFont);
         rendering.FontMetrics = Renderer.Fonts;
+        Renderer.Fonts.LeadFace = () => rendering.LeadFace;
         if (options.Screenshot != null)
         {
             // A picture of the size asked for, whatever size the window system grants the window.
