@@ -44,8 +44,21 @@ public class BackendDataTests
 
         File.WriteAllText(Path.Combine(dir, WindowSettings.FileName), "{\"width\": 5, \"height\": 99999}");
         var clamped = WindowSettings.Load(dir);
-        Assert.Equal((WindowSettings.MinSize, WindowSettings.MaxSize), (clamped.Width, clamped.Height));
+        Assert.Equal((WindowSettings.MinWidth, WindowSettings.MaxSize), (clamped.Width, clamped.Height));
+
+        File.WriteAllText(Path.Combine(dir, WindowSettings.FileName), "{\"width\": 500, \"height\": 300}");
+        var small = WindowSettings.Load(dir);
+        Assert.Equal((640, 360), (small.Width, small.Height));
     }
+
+    [Theory]
+    [InlineData(500, 700, 640, 700)]
+    [InlineData(1280, 300, 1280, 360)]
+    [InlineData(320, 180, 640, 360)]
+    [InlineData(640, 360, 640, 360)]
+    [InlineData(1920, 1080, 1920, 1080)]
+    public void AWindowIsNeverSmallerThan640By360(int w, int h, int minW, int minH) =>
+        Assert.Equal((minW, minH), WindowSettings.AtLeastMinimum(w, h));
 
     [Theory]
     [InlineData(3000, 2000, 1920, 1080, 1620, 1080)]

@@ -121,6 +121,30 @@ public class InputBridgeTests
     }
 
     [Fact]
+    public void PinchFingersAreGesturesAndLeaveThePointerWhereTheMouseIs()
+    {
+        using var engine = Engine();
+        var bridge = new PointerBridge();
+        var phases = new List<TouchPhase>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            // The pointer rests in the upper left corner while the wheel turns once.
+            bridge.Update(engine.Input, 10, 10, 720, pressed: false, inside: true);
+            if (frame == 0)
+                bridge.Pinch(engine.Input, 1, new Vector2(640, 360));
+            engine.Step();
+            Assert.All(engine.Input.Touches, t => Assert.True(t.IsGesture));
+            phases.AddRange(engine.Input.Touches.Select(t => t.Phase));
+            Assert.Equal(new Vector2(10, 710), engine.Input.PointerPosition);
+        }
+        Assert.Equal(8, phases.Count);
+        // The mouse's own finger is no gesture.
+        bridge.Update(engine.Input, 10, 10, 720, pressed: true, inside: true);
+        engine.Step();
+        Assert.False(Assert.Single(engine.Input.Touches).IsGesture);
+    }
+
+    [Fact]
     public void WheelStepsDuringAPinchCarryItFurther()
     {
         using var engine = Engine();

@@ -88,6 +88,8 @@ public static class Program
             yield return ($"Equips/{c}", EquipTextures.Class(c, seed));
         foreach (var (a, category, level) in tables.ArmorRows())
             yield return ($"Equips/{a}", EquipTextures.Armor(a, seed, category, level));
+        // No armour row names it: it is what is left when the armour comes off.
+        yield return ($"Equips/{Hollowdeep.Game.Items.Armor.BODY_DEFAULT}", EquipTextures.Unarmoured(Hollowdeep.Game.Items.Armor.BODY_DEFAULT, seed));
         foreach (var h in tables.ArmorTextures(4))
             yield return ($"Equips/{h}", EquipTextures.Hat(h, seed));
     }

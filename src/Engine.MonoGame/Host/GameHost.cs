@@ -45,6 +45,7 @@ public sealed partial class GameHost : Game
             settings.Height = h;
         if (options.Width != null || options.Screenshot != null)
             settings.FullScreen = false;
+        (settings.Width, settings.Height) = WindowSettings.AtLeastMinimum(settings.Width, settings.Height);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = settings.Width,
@@ -62,6 +63,7 @@ public sealed partial class GameHost : Game
         Window.Title = options.Title;
         Window.ClientSizeChanged += (_, _) => OnResized();
         Window.KeyDown += (_, e) => keyboard.Pressed(e.Key);
+        ListenForStopSignals();
     }
 
     public GameEngine Engine => engine;
@@ -83,6 +85,7 @@ public sealed partial class GameHost : Game
         var rendering = engine.GetSystem<RenderingSystem>() ?? engine.AddSystem(new RenderingSystem(engine));
         Renderer = new SceneRenderer(GraphicsDevice, engine.Log, () => rendering.DefaultFont);
         rendering.FontMetrics = Renderer.Fonts;
+        Renderer.Fonts.LeadFace = () => rendering.LeadFace;
         if (options.Screenshot != null)
         {
             // A picture of the size asked for, whatever size the window system grants the window.
@@ -94,6 +97,8 @@ public sealed partial class GameHost : Game
         engine.Screen.FullScreen = graphics.IsFullScreen;
         Audio = AudioOutput.Open(engine, options.Silent);
         mouseWatch = SdlMouseWatch.TryInstall(engine.Log.Warning);
+        if (!SdlWindowMinimum.TrySet(Window.Handle, WindowSettings.MinWidth, WindowSettings.MinHeight))
+            engine.Log.Warning("window: no minimum size from the window system; smaller sizes are undone after the fact");
         Ready?.Invoke(this);
         lastFrame = clock.Elapsed.TotalSeconds;
     }
@@ -102,6 +107,11 @@ public sealed partial class GameHost : Game
     {
         if (exiting)
             return;
+        if (StopSignalled())
+        {
+            Quit();
+            return;
+        }
         Pace();
         BeforeFrame?.Invoke(this);
         var now = clock.Elapsed.TotalSeconds;
@@ -184,6 +194,8 @@ public sealed partial class GameHost : Game
     {
         if (disposing)
         {
+            XErrorWatch.TryInstall();
+            StopListeningForSignals();
             Renderer?.Dispose();
             Audio?.Dispose();
             frameTarget?.Dispose();
@@ -198,6 +210,17 @@ public sealed partial class GameHost : Game
         var b = Window.ClientBounds;
         if (b.Width < 1 || b.Height < 1)
             return;
+        var (minW, minH) = WindowSettings.AtLeastMinimum(b.Width, b.Height);
+        if (!graphics.IsFullScreen && (minW != b.Width || minH != b.Height))
+        {
+            // A window manager that ignores the minimum: grow the window back to it.
+            graphics.PreferredBackBufferWidth = minW;
+            graphics.PreferredBackBufferHeight = minH;
+            graphics.ApplyChanges();
+            b = Window.ClientBounds;
+            if (b.Width < minW || b.Height < minH)
+                b = new Rectangle(b.X, b.Y, minW, minH);
+        }
         if (!graphics.IsFullScreen && (settings.Width != b.Width || settings.Height != b.Height))
         {
             settings.Width = b.Width;

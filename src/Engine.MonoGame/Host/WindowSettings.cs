@@ -6,7 +6,9 @@ namespace Hollowdeep.Engine.MonoGame;
 public sealed class WindowSettings
 {
     public const string FileName = "window.json";
-    public const int MinSize = 320;
+    // Below this the interface, laid out for a 320 x 180 view, draws its text too small to read.
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
     public const int MaxSize = 16384;
 
     public int Width { get; set; } = 1280;
@@ -25,9 +27,9 @@ public sealed class WindowSettings
             using var doc = JsonDocument.Parse(File.ReadAllText(file));
             var root = doc.RootElement;
             if (root.TryGetProperty("width", out var w) && w.TryGetInt32(out var wi))
-                s.Width = System.Math.Clamp(wi, MinSize, MaxSize);
+                s.Width = System.Math.Clamp(wi, MinWidth, MaxSize);
             if (root.TryGetProperty("height", out var h) && h.TryGetInt32(out var hi))
-                s.Height = System.Math.Clamp(hi, MinSize / 2, MaxSize);
+                s.Height = System.Math.Clamp(hi, MinHeight, MaxSize);
             if (root.TryGetProperty("fullScreen", out var f) && f.ValueKind is JsonValueKind.True or JsonValueKind.False)
                 s.FullScreen = f.GetBoolean();
         }
@@ -44,12 +46,16 @@ public sealed class WindowSettings
     /// </summary>
     public void FitWithin(int displayWidth, int displayHeight)
     {
-        if (displayWidth < MinSize || displayHeight < MinSize / 2 || (Width <= displayWidth && Height <= displayHeight))
+        if (displayWidth < MinWidth || displayHeight < MinHeight || (Width <= displayWidth && Height <= displayHeight))
             return;
         var scale = System.Math.Min((double)displayWidth / Width, (double)displayHeight / Height);
-        Width = System.Math.Clamp((int)(Width * scale), MinSize, displayWidth);
-        Height = System.Math.Clamp((int)(Height * scale), MinSize / 2, displayHeight);
+        Width = System.Math.Clamp((int)(Width * scale), MinWidth, displayWidth);
+        Height = System.Math.Clamp((int)(Height * scale), MinHeight, displayHeight);
     }
+
+    /// <summary>A window size grown, side by side, to the smallest the interface stays readable at.</summary>
+    public static (int width, int height) AtLeastMinimum(int width, int height) =>
+        (System.Math.Max(width, MinWidth), System.Math.Max(height, MinHeight));
 
     public void Save(string dataFolder, EngineLog? log = null)
     {

@@ -6,7 +6,8 @@ namespace Hollowdeep.Engine.MonoGame;
 /// Turns a mouse into touches: the left button is finger 0 (press, drag, release) in screen pixels
 /// with the origin at the lower left; a wheel step or a zoom key is a two-finger pinch (fingers 1 and
 /// 2 going down at the centre, spreading or closing, resting a frame, lifting), one event per finger
-/// per frame. The resting frame matters: the game reads a pinch's spread on the move after the one
+/// per frame. The pinch fingers are gesture touches: a zoom presses nothing, wherever the pointer is.
+/// The resting frame matters: the game reads a pinch's spread on the move after the one
 /// that made it, as real fingers keep reporting while they stay down.
 /// </summary>
 public sealed class PointerBridge
@@ -86,8 +87,8 @@ public sealed class PointerBridge
             pinchCentre = screenCentre;
             spread = PinchStart;
             var start = new Vector2(spread, 0);
-            input.TouchDown(1, pinchCentre - start);
-            input.TouchDown(2, pinchCentre + start);
+            input.TouchDown(1, pinchCentre - start, gesture: true);
+            input.TouchDown(2, pinchCentre + start, gesture: true);
         }
         spread = System.Math.Max(1f, spread + steps * PinchStep);
         var end = new Vector2(spread, 0);

@@ -72,7 +72,7 @@ public sealed unsafe class SdlMouseWatch : IDisposable
 
     // The same paths, in the same order, that the framework's own loader tries, so that the library
     // found is the one already in the process and not a second copy from the system.
-    private static IEnumerable<string> Candidates()
+    internal static IEnumerable<string> Candidates()
     {
         string name;
         string rid;

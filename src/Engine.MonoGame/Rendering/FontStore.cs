@@ -20,19 +20,23 @@ public sealed class FontStore : IFontMetrics, IDisposable
         this.log = log;
     }
 
+    /// <summary>The face that goes first in every chain (see <see cref="RenderingSystem.LeadFace"/>).</summary>
+    public Func<string?>? LeadFace { get; set; }
+
     /// <summary>The font system for a font (the default when null); null when no font file is available.</summary>
     public FontSystem? SystemFor(Font? font)
     {
         font ??= defaultFont();
         if (font == null)
             return null;
-        var files = font.FileChain();
+        var lead = LeadFace?.Invoke();
+        var files = font.FileChain(lead);
         if (files.Count == 0)
         {
             var fallback = defaultFont();
             if (fallback == null || ReferenceEquals(fallback, font))
                 return null;
-            files = fallback.FileChain();
+            files = fallback.FileChain(lead);
         }
         var key = string.Join("|", files);
         if (systems.TryGetValue(key, out var sys))

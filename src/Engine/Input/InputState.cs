@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly List<Touch> queued = new();
     private readonly List<Touch> touches = new();
     private readonly Dictionary<int, Vector2> down = new();
+    private readonly HashSet<int> gestureFingers = new();
     private readonly HashSet<int> keysHeld = new();
     private readonly List<int> queuedKeys = new();
     private readonly List<int> queuedKeyUps = new();
@@ -34,8 +35,12 @@ public sealed class InputState
 
     // ---- injection (backend and tests) ----
 
-    public void TouchDown(int finger, Vector2 position) =>
-        queued.Add(new Touch(finger, TouchPhase.Began, position, Vector2.Zero));
+    /// <summary>
+    /// A finger goes down; a <paramref name="gesture"/> finger stays one until it lifts (see
+    /// <see cref="Touch.IsGesture"/>) and leaves <see cref="PointerPosition"/> alone.
+    /// </summary>
+    public void TouchDown(int finger, Vector2 position, bool gesture = false) =>
+        queued.Add(new Touch(finger, TouchPhase.Began, position, Vector2.Zero) { IsGesture = gesture });
 
     public void TouchMove(int finger, Vector2 position) =>
         queued.Add(new Touch(finger, TouchPhase.Moved, position, Vector2.Zero));
@@ -119,13 +124,24 @@ public sealed class InputState
             var delta = t.phase == TouchPhase.Began ? Vector2.Zero : t.position - before;
             if (t.phase == TouchPhase.Moved && delta == Vector2.Zero)
                 t = t with { phase = TouchPhase.Stationary };
-            t = t with { deltaPosition = delta };
+            if (t.phase == TouchPhase.Began)
+            {
+                if (t.IsGesture)
+                    gestureFingers.Add(id);
+                else
+                    gestureFingers.Remove(id);
+            }
+            t = t with { deltaPosition = delta, IsGesture = gestureFingers.Contains(id) };
             touches.Add(t);
             if (t.phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
                 down.Remove(id);
+                gestureFingers.Remove(id);
+            }
             else
                 down[id] = t.position;
-            PointerPosition = t.position;
+            if (!t.IsGesture)
+                PointerPosition = t.position;
         }
 
         foreach (var k in queuedKeys)

@@ -23,8 +23,13 @@ public sealed class Font
     /// <summary>The pixel size a text mesh with font size 0 uses.</summary>
     public int DefaultSize { get; set; } = 16;
 
-    /// <summary>This face's file, then its fallbacks' files, each once.</summary>
-    public IReadOnlyList<string> FileChain()
+    /// <summary>
+    /// This face's file, then its fallbacks' files, each once; the face named <paramref name="leadFace"/>
+    /// (a file name without extension), when the chain has it, goes first. A glyph comes from the first
+    /// face that has it, and the Korean face also carries many of the ideographs of Japanese, so a
+    /// Japanese line must ask its own face first or mix two faces of different sizes.
+    /// </summary>
+    public IReadOnlyList<string> FileChain(string? leadFace = null)
     {
         var files = new List<string>();
         void Add(Font f, int depth)
@@ -36,6 +41,16 @@ public sealed class Font
                     Add(fb, depth + 1);
         }
         Add(this, 0);
+        if (leadFace != null)
+        {
+            var lead = files.FindIndex(f => string.Equals(Path.GetFileNameWithoutExtension(f), leadFace, StringComparison.OrdinalIgnoreCase));
+            if (lead > 0)
+            {
+                var file = files[lead];
+                files.RemoveAt(lead);
+                files.Insert(0, file);
+            }
+        }
         return files;
     }
 

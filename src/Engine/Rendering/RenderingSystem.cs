@@ -33,6 +33,27 @@ public sealed class RenderingSystem : EngineSystem
     /// <summary>How text is measured; the backend puts the real glyph metrics here.</summary>
     public IFontMetrics FontMetrics { get; set; } = FallbackFontMetrics.Instance;
 
+    /// <summary>
+    /// The face (a font file name without extension) every text takes its glyphs from first, whatever
+    /// its font: the face of the language being shown. Null keeps each font's own order.
+    /// </summary>
+    public string? LeadFace
+    {
+        get => leadFace;
+        set
+        {
+            if (string.Equals(leadFace, value, StringComparison.Ordinal))
+                return;
+            leadFace = value;
+            FaceVersion++;
+        }
+    }
+
+    private string? leadFace;
+
+    /// <summary>Counts the changes of <see cref="LeadFace"/>: text laid out before one is measured again.</summary>
+    public int FaceVersion { get; private set; }
+
     /// <summary>The font of text meshes without one: the shipped Latin face with its fallbacks.</summary>
     public Font? DefaultFont
     {

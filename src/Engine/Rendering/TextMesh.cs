@@ -12,6 +12,7 @@ public sealed class TextMesh : Renderer
     private TextLayout? layout;
     private int layoutKey;
     private IFontMetrics? layoutMetrics;
+    private int layoutFaces;
 
     // Setting a value it already has keeps the layout: texts set every frame are measured once.
     public string Text { get => text; set => Set(ref text, value ?? ""); }
@@ -50,7 +51,8 @@ public sealed class TextMesh : Renderer
         get
         {
             var metrics = Metrics;
-            if (layout == null || layoutKey != version || !ReferenceEquals(metrics, layoutMetrics))
+            var faces = Engine.GetSystem<RenderingSystem>()?.FaceVersion ?? 0;
+            if (layout == null || layoutKey != version || !ReferenceEquals(metrics, layoutMetrics) || faces != layoutFaces)
             {
                 var effective = EffectiveFont;
                 if (!ReferenceEquals(effective, font))
@@ -64,6 +66,7 @@ public sealed class TextMesh : Renderer
                     layout = TextLayout.Build(this, metrics);
                 layoutKey = version;
                 layoutMetrics = metrics;
+                layoutFaces = faces;
             }
             return layout;
         }

@@ -75,7 +75,10 @@ public partial class Player
     {
         foreach (var m in monolog)
             if (m != null && !m.IsDestroyed)
+            {
+                m.GetComponent<Monologue>()?.Settle();
                 m.PauseTween();
+            }
     }
 
     public void Resume()

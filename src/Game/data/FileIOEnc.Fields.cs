@@ -44,8 +44,18 @@ public partial class FileIOEnc
 
     public void readByteArray(byte[] buffer) => Field(buffer.Length).CopyTo(buffer);
 
-    /// <summary>A field of <paramref name="nSize"/> bytes of UTF-16LE, its trailing zero characters removed.</summary>
-    public string readString(int nSize) => Encoding.Unicode.GetString(Field(nSize)[..(nSize & ~1)]).TrimEnd('\0');
+    /// <summary>
+    /// A field of <paramref name="nSize"/> bytes of UTF-16LE code units, its trailing zero characters
+    /// removed. The units are taken as they are: a lone surrogate comes back as itself.
+    /// </summary>
+    public string readString(int nSize)
+    {
+        var field = Field(nSize);
+        var units = new char[nSize / 2];
+        for (var i = 0; i < units.Length; i++)
+            units[i] = (char)BinaryPrimitives.ReadUInt16LittleEndian(field[(2 * i)..]);
+        return new string(units).TrimEnd('\0');
+    }
 
     public void writeInt(int n) => BinaryPrimitives.WriteInt32BigEndian(Field(4), n);
     public void writeShort(short n) => BinaryPrimitives.WriteInt16BigEndian(Field(2), n);
@@ -68,14 +78,19 @@ public partial class FileIOEnc
 
     public void writeByteArray(byte[] buffer) => buffer.CopyTo(Field(buffer.Length));
 
-    /// <summary>The text as UTF-16LE in a field of <paramref name="nMAX"/> bytes, zero-filled after it.</summary>
+    /// <summary>
+    /// The text's UTF-16 code units, low byte first, in a field of <paramref name="nMAX"/> bytes,
+    /// zero-filled after it. The units are written as they are, not re-encoded, so a lone surrogate
+    /// survives instead of turning into a replacement character.
+    /// </summary>
     public void writeString(string text, int nMAX)
     {
-        var bytes = Encoding.Unicode.GetBytes(text ?? "");
-        if (bytes.Length > nMAX)
-            throw new ArgumentException($"'{text}' takes {bytes.Length} bytes; its field holds {nMAX}.", nameof(text));
+        text ??= "";
+        if (text.Length * 2 > nMAX)
+            throw new ArgumentException($"'{text}' takes {text.Length * 2} bytes; its field holds {nMAX}.", nameof(text));
         var field = Field(nMAX);
         field.Clear();
-        bytes.CopyTo(field);
+        for (var i = 0; i < text.Length; i++)
+            BinaryPrimitives.WriteUInt16LittleEndian(field[(2 * i)..], text[i]);
     }
 }

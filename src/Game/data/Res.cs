@@ -75,7 +75,13 @@ public static class Res
         }
         s.data.Clear();
         s.data.AddRange(pairs);
+        // Each language's text takes its glyphs from its own face first.
+        if (GameEngine.Current.GetSystem<RenderingSystem>() is { } rendering)
+            rendering.LeadFace = FONT_FACES[s.lang];
     }
+
+    /// <summary>The shipped face of each language, by index.</summary>
+    public static readonly string[] FONT_FACES = { "DejaVuSans", "NanumGothic", "ipag" };
 
     /// <summary>The language a fresh install starts in, from the system language's English name.</summary>
     public static int LanguageOfSystem(string systemLanguage) => systemLanguage switch

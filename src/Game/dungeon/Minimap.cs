@@ -19,6 +19,9 @@ public partial class Minimap : Tavrel.Control
     /// <summary>How far into the window, from its lower-left corner, a press grabs the corner.</summary>
     public const float CORNER = 10f;
 
+    /// <summary>The width of the frame's light rim along the screen's top and right edges.</summary>
+    public const float RIM = 2f;
+
     private const float COS45 = 0.70710677f;
 
     private sealed class MinimapShared
@@ -85,8 +88,9 @@ public partial class Minimap : Tavrel.Control
             Bind(Stage.a);
         if (image != null)
             image.color = Util.Color(0x80FFFFFF);
+        // The number's upper right corner sits just inside the rim, so it never covers the frame.
         if (level != null)
-            level.transform.Position = new Vector3(g.hw - 2, g.hh + 1, level.transform.Position.Z);
+            level.transform.Position = new Vector3(g.hw - RIM - 1, g.hh - RIM, level.transform.Position.Z);
         SetSize(stage?.mapSize ?? size);
     }
 

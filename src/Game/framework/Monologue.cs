@@ -30,8 +30,27 @@ public class Monologue : Obj
         color = new Color(1, 1, 1, 0x80 / 255f);
         var n = str.Length;
         len = Res.lang == 2 ? 1.4f + 0.02f * n : 1.0f + 0.01f * n;
-        AddTween(new TweenScale(1, 1, 1, 0.27f, Tween.spring).Next(
-            new TweenDelay(len).Next(
-                new TweenAlpha(0, 0.5f).EndEvent(_ => GameObject.Destroy(GameObject)))));
+        bPopping = true;
+        AddTween(new TweenScale(1, 1, 1, 0.27f, Tween.spring).EndEvent(_ => bPopping = false).Next(
+            new TweenDelay(len).Next(FadeOut())));
+    }
+
+    /// <summary>The bubble is still springing open: squeezed sideways until it is done.</summary>
+    public bool bPopping { get; private set; }
+
+    private Tween FadeOut() => new TweenAlpha(0, 0.5f).EndEvent(_ => GameObject.Destroy(GameObject));
+
+    /// <summary>
+    /// Ends the pop-in at once, its stay and fade still to come: a bubble about to be held still (while
+    /// the floor is covered) keeps its shape instead of being held half open, squeezed to a sliver.
+    /// </summary>
+    public void Settle()
+    {
+        if (!bPopping)
+            return;
+        bPopping = false;
+        KillTween();
+        transform.LocalScale = Vector3.One;
+        AddTween(new TweenDelay(len).Next(FadeOut()));
     }
 }

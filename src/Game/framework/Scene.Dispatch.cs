@@ -59,7 +59,9 @@ public abstract partial class Scene
                     continue;
                 var ev = inputevent_touch[k];
                 ev.type = InputEvent.RELEASE;
-                DispatchRelease(ev);
+                // A made-up finger of a gesture touches nothing: it carries a zoom and no more.
+                if (!t.IsGesture)
+                    DispatchRelease(ev);
                 inputevent_touch.RemoveAt(k);
                 touchFingers.RemoveAt(k);
                 zoomEvent = null;
@@ -76,7 +78,8 @@ public abstract partial class Scene
                 touchFingers.Add(t.fingerId);
                 ev.SetPos(pos, true);
                 ev.type = InputEvent.PRESS;
-                DispatchPress(ev);
+                if (!t.IsGesture)
+                    DispatchPress(ev);
                 if (inputevent_touch.Count > 1)
                 {
                     var first = inputevent_touch[0];

@@ -28,7 +28,9 @@ public partial class Text
             }
             var shown = text;
             var space = shown.LastIndexOf(' ');
-            if (space > lastBreak)
+            // Only a space on the line that overflows can take its break: a line of a language
+            // written without spaces must not break at a space of a line above it.
+            if (space > lastBreak && space > shown.LastIndexOf('\n'))
             {
                 text = shown.Substring(0, space) + "\n" + shown.Substring(space + 1);
                 source = source.Remove(space, 1).Insert(space, "\n");

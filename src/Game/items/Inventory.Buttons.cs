@@ -14,7 +14,29 @@ public partial class Inventory
     private void Hook(string child, DeleGateEvent handler)
     {
         if (GetChild(child)?.GetComponent<Tavrel.Control>() is { } button)
-            button.AddListener("OnRelease", handler);
+            button.AddListener("OnRelease", () =>
+            {
+                Held(out _, out var holder);
+                handler();
+                LetGoIfDroppedHere(holder);
+            });
+    }
+
+    /// <summary>
+    /// With a single pointer a held slot is dragged onto the button and let go there: the release
+    /// that pressed the button is the holding finger's own, and it never reaches the slot, which
+    /// would stay held with its panel up (over the floor once "use" has closed the box). A second
+    /// finger on the button leaves the first one holding.
+    /// </summary>
+    private static void LetGoIfDroppedHere(ItemSlot? holder)
+    {
+        if (holder == null || holder.bDestroyed || !holder._bPressed)
+            return;
+        if (Tavrel.Scene.a is { } scene && scene.inputevent_touch.Count > 1)
+            return;
+        holder._bPressed = false;
+        holder.transform.Position = holder.basePosition;
+        ItemManager.a?.HideInfo();
     }
 
     /// <summary>The item under the finger while the panel shows it; null when the panel is hidden.</summary>

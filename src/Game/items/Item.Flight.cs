@@ -36,7 +36,8 @@ public partial class Item
         additemnumber = n + 1;
         bFlying = true;
         var a = 1f + 0.16f * n;
-        var move = new TweenMoveTo(g.hw - 8, 8 - g.hh, z, 0.7f * a, Tween.easeInOutExpo);
+        // To the corner itself, wherever on the screen the copy starts.
+        var move = new TweenMove(g.hw - 8, 8 - g.hh, z, 0.7f * a, Tween.easeInOutExpo);
         move.EndEvent(_ =>
         {
             Land();

@@ -86,6 +86,14 @@ public partial class PlayerUI : Obj
             target.transform.Position = new Vector3(0, g.hh - 6, p.Z);
             target.bHide = true;
         }
+        if (timecomp != null)
+        {
+            // Off to the left, beside the pause button: the hero's speech bubbles rise over the
+            // middle of the screen, where a readout at the top would sit under them.
+            var p = timecomp.transform.Position;
+            timecomp.anchor = Anchor.MiddleLeft;
+            timecomp.transform.Position = new Vector3(TIME_X - g.hw, p.Y, p.Z);
+        }
         if (pauseImage != null)
         {
             pauseImage.SetMeshScale(g.w, g.h - 19);
@@ -149,6 +157,9 @@ public partial class PlayerUI : Obj
             return Util.Color(0xffff0000);
         return Color.White;
     }
+
+    /// <summary>Where the time readout begins, from the left edge: past the pause button.</summary>
+    public const float TIME_X = 28f;
 
     /// <summary>The readout of a time factor: one decimal at most, nothing at 1.1 or below.</summary>
     public static string TimeText(float timeCompress) =>

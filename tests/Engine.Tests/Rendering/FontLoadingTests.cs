@@ -16,6 +16,19 @@ public class FontLoadingTests
             Assert.True(File.Exists(Path.ChangeExtension(f, ".copyright.txt")), $"no licence beside {f}");
     }
 
+    [Theory]
+    [InlineData(null, new[] { "DejaVuSans.ttf", "NanumGothic.ttf", "ipag.ttf" })]
+    [InlineData("DejaVuSans", new[] { "DejaVuSans.ttf", "NanumGothic.ttf", "ipag.ttf" })]
+    [InlineData("NanumGothic", new[] { "NanumGothic.ttf", "DejaVuSans.ttf", "ipag.ttf" })]
+    [InlineData("ipag", new[] { "ipag.ttf", "DejaVuSans.ttf", "NanumGothic.ttf" })]
+    [InlineData("NoSuchFace", new[] { "DejaVuSans.ttf", "NanumGothic.ttf", "ipag.ttf" })]
+    public void ALeadFaceGoesFirstInTheChainAndTheRestKeepTheirOrder(string? lead, string[] expected)
+    {
+        using var engine = TestEngine.Create();
+        var font = engine.GetSystem<RenderingSystem>()!.DefaultFont!;
+        Assert.Equal(expected, font.FileChain(lead).Select(Path.GetFileName).ToArray());
+    }
+
     [Fact]
     public void FontsLoadByBareNameAndMissingOnesAreNull()
     {

@@ -95,6 +95,34 @@ public class RendererBoundsTests
     }
 
     [Fact]
+    public void AChangeOfLeadFaceRemeasuresTextLaidOutBeforeIt()
+    {
+        using var engine = TestEngine.Create();
+        var rendering = engine.GetSystem<RenderingSystem>()!;
+        var metrics = new LeadMetrics(rendering);
+        rendering.FontMetrics = metrics;
+        var t = new GameObject("Label").AddComponent<TextMesh>();
+        t.FontSize = 10;
+        t.CharacterSize = 10f;
+        t.Text = "ab";
+        Assert.Equal(10f, t.Bounds.Size.X, 3);
+        rendering.LeadFace = "ipag";
+        Assert.Equal(20f, t.Bounds.Size.X, 3);
+        var layout = t.Layout;
+        rendering.LeadFace = "ipag";
+        Assert.Same(layout, t.Layout);
+    }
+
+    // Glyphs twice as wide while the Japanese face leads.
+    private sealed class LeadMetrics(RenderingSystem rendering) : IFontMetrics
+    {
+        public float MeasureWidth(Font? font, string line, int pixelSize) =>
+            line.Length * pixelSize * (rendering.LeadFace == "ipag" ? 1f : 0.5f);
+
+        public float LineHeight(Font? font, int pixelSize) => pixelSize;
+    }
+
+    [Fact]
     public void TextSetToWhatItAlreadySaysIsNotMeasuredAgain()
     {
         using var engine = TestEngine.Create();

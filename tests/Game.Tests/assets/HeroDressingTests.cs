@@ -44,6 +44,29 @@ public class HeroDressingTests
     }
 
     [Fact]
+    public void Taking_the_armour_off_dresses_the_body_in_a_shipped_texture_with_arms_and_clothes()
+    {
+        using var f = new CombatFixture(classIndex: 1, withHero: false);
+        var hero = Hero(f);
+        hero.EquipArmor(ArtTables.ArmorTextures(3).First());
+        hero.EquipArmor(Armor.BODY_DEFAULT);
+
+        var model = hero.Transform.GetChild(0);
+        var bare = f.Engine.Resources.Load<Texture2D>("Equips/" + Armor.BODY_DEFAULT);
+        Assert.NotNull(bare);
+        Assert.All(new[] { "Box002", "Box003", "Box004", "Box005", "Box006" },
+            p => Assert.Same(bare, model.Find(p)!.GameObject.GetComponent<MeshRenderer>()!.Material.MainTexture));
+        // Painted where the body, arms and legs are, clear over the head cells like any armour.
+        var painted = 0;
+        for (var y = 0; y < 24; y++)
+            for (var x = 0; x < 32; x++)
+                if (bare!.GetPixel32(x, y).A > 0)
+                    painted++;
+        Assert.True(painted > 200, $"{painted} painted pixels");
+        Assert.Equal(0, bare!.GetPixel32(2, 28).A);
+    }
+
+    [Fact]
     public void Hero_and_monster_blows_land_through_the_models_hit_events()
     {
         using var f = new CombatFixture(withHero: false);

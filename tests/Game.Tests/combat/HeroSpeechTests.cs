@@ -38,6 +38,33 @@ public class HeroSpeechTests
         Assert.InRange(older.Position.Y - newer.Position.Y, 1, 200);
     }
 
+    [Theory]
+    [InlineData(1)]  // just begun
+    [InlineData(8)]  // halfway open
+    [InlineData(30)] // fully open
+    public void A_bubble_held_still_while_the_floor_is_covered_keeps_its_shape_and_fades_later(int framesBefore)
+    {
+        using var f = new CombatFixture();
+        var hero = f.Hero;
+        hero.speakTime = 1;
+        hero.Speak("a few words");
+        var bubble = hero.monolog[0];
+        f.Steps(framesBefore);
+        // The bag opens: the controller holds the bubbles every frame the floor is covered.
+        for (var i = 0; i < 120; i++)
+        {
+            hero.Pause();
+            f.Steps(1);
+        }
+        Assert.False(bubble.IsDestroyed);
+        Assert.Equal(Vector3.One, bubble.Transform.LocalScale);
+        hero.Resume();
+        f.Steps(2);
+        Assert.Equal(Vector3.One, bubble.Transform.LocalScale);
+        f.Steps(60 * 3);
+        Assert.True(bubble.IsDestroyed);
+    }
+
     [Fact]
     public void Bubbles_lie_behind_the_item_boxes_that_cover_the_dungeon()
     {

@@ -149,6 +149,28 @@ public class FileIOEncTests
         Assert.True(r.readBool());
     }
 
+    // Code units, not strings: the test runner itself would mend a lone surrogate in a string argument.
+    [Theory]
+    [InlineData(new[] { 0x61, 0xD800, 0x62 }, new byte[] { 0x61, 0, 0x00, 0xD8, 0x62, 0, 0, 0 })] // lone high surrogate
+    [InlineData(new[] { 0xDC01 }, new byte[] { 0x01, 0xDC, 0, 0, 0, 0, 0, 0 })]                 // lone low surrogate
+    [InlineData(new[] { 0xDE00, 0xD83D }, new byte[] { 0x00, 0xDE, 0x3D, 0xD8, 0, 0, 0, 0 })]   // a pair in the wrong order
+    [InlineData(new[] { 0xD83D, 0xDE00 }, new byte[] { 0x3D, 0xD8, 0x00, 0xDE, 0, 0, 0, 0 })]   // a proper pair
+    public void AStringFieldHoldsItsCodeUnitsAsTheyAre(int[] units, byte[] field)
+    {
+        var text = new string(units.Select(u => (char)u).ToArray());
+        using var f = new DataFixture(withStrings: false);
+        FileIOEnc.SECURE_LEVEL = 0;
+        var w = new FileIOEnc(64);
+        w.open("units", true);
+        w.writeString(text, 8);
+        w.close();
+        // At level zero the payload lies in the file as written, after the four checksum bytes.
+        Assert.Equal(field, File.ReadAllBytes(f.PathOf("units"))[4..12]);
+        var r = new FileIOEnc();
+        Assert.True(r.open("units", false));
+        Assert.Equal(text, r.readString(8));
+    }
+
     [Fact]
     public void TheCapacityAndStringFieldsAreEnforced()
     {

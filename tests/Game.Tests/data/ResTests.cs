@@ -1,3 +1,5 @@
+using Hollowdeep.Engine;
+
 namespace Game.Tests.data;
 
 public class ResTests
@@ -45,6 +47,21 @@ public class ResTests
         Res.lang = 2;
         Assert.Equal("こんにちは", Res.GetString("hello"));
         Assert.Equal(3, GameSave.GetGameSetup("lang").AsInt);
+    }
+
+    [Theory]
+    [InlineData("English", 2, "ipag")]
+    [InlineData("Japanese", 1, "NanumGothic")]
+    [InlineData("Korean", 0, "DejaVuSans")]
+    public void EachLanguageDrawsItsTextFromItsOwnFaceFirst(string system, int chosen, string face)
+    {
+        using var f = new DataFixture(system);
+        var rendering = GameEngine.Current.GetSystem<RenderingSystem>()!;
+        Assert.Equal(Res.FONT_FACES[Res.lang], rendering.LeadFace);
+        Res.lang = chosen;
+        Assert.Equal(face, rendering.LeadFace);
+        var chain = rendering.DefaultFont!.FileChain(rendering.LeadFace);
+        Assert.Equal(face, Path.GetFileNameWithoutExtension(chain[0]));
     }
 
     [Fact]

@@ -104,13 +104,16 @@ public class MinimapTests
     }
 
     [Fact]
-    public void The_floor_number_hangs_from_the_top_right_corner_over_a_half_white_pane()
+    public void The_floor_number_hangs_from_the_top_right_corner_inside_the_rim_over_a_half_white_pane()
     {
         using var r = new Rig();
         var level = r.map.level!;
         var box = level.getBounds();
-        Assert.Equal(g.hw - 2, box.Max.X, 2);
-        Assert.Equal(g.hh + 1, box.Max.Y, 2);
+        Assert.Equal(g.hw - Minimap.RIM - 1, box.Max.X, 2);
+        Assert.Equal(g.hh - Minimap.RIM, box.Max.Y, 2);
+        // Clear of the frame's rim along the top and the right, and within the smallest window.
+        Assert.True(box.Max.X <= g.hw - Minimap.RIM && box.Max.Y <= g.hh - Minimap.RIM);
+        Assert.True(box.Min.X >= g.hw - Minimap.DEFAULT_SIZE + Minimap.RIM, $"the number starts at {box.Min.X}");
         Assert.Equal(0xFF1A1612u, ((Color32)level.color).ToArgb());
         // The pane is white drawn at half opacity: a grey the dark number reads on, whatever lies behind.
         var frame = r.map.image!;

@@ -124,6 +124,33 @@ public class SceneDispatchTests
     }
 
     [Fact]
+    public void A_gesture_pinch_over_a_control_zooms_without_pressing_releasing_or_clicking_it()
+    {
+        using var f = new InputFixture();
+        var box = f.AddBox("b", 0, 0);
+        f.Settle();
+        f.engine.Input.TouchDown(1, InputFixture.Px(-5, 0), gesture: true);
+        f.engine.Input.TouchDown(2, InputFixture.Px(5, 0), gesture: true);
+        f.engine.Step();
+        Assert.NotNull(f.scene.zoomEvent);
+        f.engine.Input.TouchMove(1, InputFixture.Px(-6, 0));
+        f.engine.Input.TouchMove(2, InputFixture.Px(6, 0));
+        f.engine.Step();
+        Assert.Equal(-2f, f.scene.zoomEvent!.dx, 3);
+        f.Up(-6, 0, finger: 1);
+        f.Up(6, 0, finger: 2);
+        Assert.Empty(f.scene.inputevent_touch);
+        Assert.DoesNotContain("press", box.log);
+        Assert.DoesNotContain("release", box.log);
+        Assert.DoesNotContain("click", box.log);
+        Assert.Empty(f.scene.log);
+        // A real finger on the same spot afterwards still clicks.
+        f.Down(0, 0);
+        f.Up(0, 0);
+        Assert.Equal(new[] { "press", "release", "click" }, box.log.Where(e => e != "out" && e != "drag"));
+    }
+
+    [Fact]
     public void Spreading_two_fingers_gives_a_negative_pinch_and_lifting_one_drops_it()
     {
         using var f = new InputFixture();

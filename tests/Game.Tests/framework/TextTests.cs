@@ -40,6 +40,8 @@ public class TextTests : IDisposable
     [InlineData("abcdefghij", 26f, "abcde\nfghij")]
     [InlineData("ab", 100f, "ab")]
     [InlineData("abcdef", 26f, "abcde\nf")]     // the last character is measured too
+    [InlineData("a b\n\nabcdefghij", 26f, "a b\n\nabcde\nfghij")] // a space on a line above is no place to break
+    [InlineData("ab cd\nabcdefghij", 26f, "ab cd\nabcde\nfghij")]
     public void SplitString_wraps_at_the_measured_width(string source, float len, string expected)
     {
         var t = Label(source);

@@ -209,6 +209,35 @@ public class ItemTouchTests
         t.Up(trash.x, trash.y);
         Assert.Equal(new[] { Res.GetString(65) }, t.popups);
     }
+    [Theory]
+    [InlineData(0)]          // a potion
+    [InlineData(3 + 2 * 32)] // a jerkin
+    [InlineData(1 + 2 * 32)] // a sword: "use" does nothing with it
+    public void ASinglePointerDropsAHeldItemOntoUseAndLetsGoOfIt(int id)
+    {
+        using var t = new Touch();
+        t.mgr.bShowEquip = true;
+        var inv = t.mgr.Inven!;
+        var slot = inv.AddInventoryItem(Item.Make(id), 100, 20, false);
+        t.engine.Step();
+        var use = inv.transform.Find("btnUse")!.GameObject.GetComponent<Tavrel.Control>()!;
+        t.Down(100, 20);
+        t.Move(120, -20);
+        t.Move(use.x, use.y);
+        t.Up(use.x, use.y);
+
+        Assert.False(slot._bPressed);
+        Assert.True(t.mgr.Info!.bHide);
+        Assert.True(use.bHide);
+        Assert.Contains(slot, inv.list);
+        Assert.Equal((100f, 20f), (slot.x, slot.y));
+        // Nothing is left held: the next touch on the floor is the floor's.
+        t.Down(-100, 0);
+        t.Up(-100, 0);
+        Assert.True(t.mgr.Info.bHide);
+        Assert.Empty(t.popups);
+    }
+
     [Fact]
     public void AHeldPotionDroppedOnAQuickSlotPutsACopyThereAndLetsGo()
     {

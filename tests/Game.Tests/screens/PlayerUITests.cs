@@ -133,6 +133,35 @@ public class PlayerUITests
     }
 
     [Fact]
+    public void Speech_bubbles_rising_over_the_hero_never_cover_the_time_readout()
+    {
+        using var r = new Rig();
+        var ui = r.ui;
+        ui.timecomp!.text = PlayerUI.TimeText(12.5f);
+        r.hero.position = Vector3.Zero; // in the middle of the screen, where the camera keeps him
+        var line = string.Join(" ", Enumerable.Repeat("ever deeper and darker", 6));
+        var time = ui.timecomp.GetComponent<TextMesh>()!.Bounds;
+        for (var said = 0; said < 6; said++)
+        {
+            r.hero.speakTime = 1;
+            r.hero.Speak(line);
+            for (var frame = 0; frame < 40; frame++)
+            {
+                r.f.Engine.Step();
+                foreach (var bubble in r.hero.monolog.Where(b => b != null && !b.IsDestroyed))
+                {
+                    var box = bubble.GetComponent<Monologue>()!.img!.getBounds();
+                    var apart = box.Max.X < time.Min.X || box.Min.X > time.Max.X || box.Max.Y < time.Min.Y || box.Min.Y > time.Max.Y;
+                    Assert.True(apart, $"bubble {box.Min}-{box.Max} over the readout {time.Min}-{time.Max}");
+                }
+            }
+        }
+        // Still at the top, and right of the pause button in the upper left corner.
+        Assert.True(time.Min.Y > 17 - g.hh + 11);
+        Assert.True(time.Min.X >= PlayerUI.TIME_X - g.hw - 0.01f);
+    }
+
+    [Fact]
     public void The_pause_frame_shows_exactly_while_time_stands_still()
     {
         using var r = new Rig();

@@ -23,6 +23,44 @@ public class ZoomGestureTests
     }
 
     [Fact]
+    public void A_wheel_pinch_zooms_but_neither_walks_the_hero_nor_lets_time_run()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        var pc = PlayerController.a!;
+        var hero = Player.a!;
+        f.Steps(30);
+        var before = pc.cameraHeight;
+        var input = f.Engine.Input;
+        // The pointer rests in a corner; made-up fingers either side of the centre carry the zoom.
+        input.PointerPosition = new Vector2(1200, 40);
+        var c = new Vector2(640, 360);
+        void Frames(int n)
+        {
+            for (var k = 0; k < n; k++)
+            {
+                f.Steps(1);
+                Assert.True(Stage.a!.bPause, "a zoom let time run");
+                Assert.NotEqual(Character.State.WALK, hero.state);
+                Assert.Null(hero.target);
+            }
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            input.TouchDown(1, c - new Vector2(40, 0), gesture: true);
+            input.TouchDown(2, c + new Vector2(40, 0), gesture: true);
+            input.TouchMove(1, c - new Vector2(34, 0));
+            input.TouchMove(2, c + new Vector2(34, 0));
+            Frames(3);
+            input.TouchUp(1, c - new Vector2(34, 0));
+            input.TouchUp(2, c + new Vector2(34, 0));
+            Frames(2);
+        }
+        Assert.True(pc.cameraHeight > before * 1.3f, $"camera height {before} -> {pc.cameraHeight}");
+        Assert.Equal(new Vector2(1200, 40), input.PointerPosition);
+    }
+
+    [Fact]
     public void Closing_the_fingers_raises_the_camera_and_spreading_them_lowers_it()
     {
         using var f = new MainFloorFixture();

@@ -30,6 +30,19 @@ public static class EquipTextures
     }
 
     /// <summary>
+    /// The body without armour, which the hero wears once his armour comes off: a plain linen shirt
+    /// and breeches over bare arms, in the armour's layout (the head cells left clear).
+    /// </summary>
+    public static Canvas Unarmoured(string name, int seed)
+    {
+        var rng = Rng.For(seed, "Equips/" + name);
+        var look = new Look(H(0xC8B894), H(0xC8B894), H(0x000000)) { Trim = H(0x6A5638), Limb = Face };
+        var c = SkinPainter.Paint(look, rng);
+        c.Fill(0, 0, 32, 8, Col.Clear);
+        return c;
+    }
+
+    /// <summary>
     /// Body armour: the category gives the make (cloth robes, light leather, heavy mail or plate),
     /// words of the name its colour and finish, and the level its trim.
     /// </summary>
