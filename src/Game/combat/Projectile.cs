@@ -78,6 +78,10 @@ public class Projectile : Obj3D, IMissile
 
     private static bool Gone(Obj? o) => o == null || o.bDestroyed;
 
+    // A slain character may linger a moment (the hero vanishes, his object stays): a missile in
+    // flight must not strike the body again.
+    private static bool Dead(Unit? u) => Gone(u) || u is Character { hp: <= 0 };
+
     protected override void Update() => Fly(Engine.Time.DeltaTime);
 
     /// <summary>One frame of flight over <paramref name="dt"/> seconds; true when the missile is spent.</summary>
@@ -86,7 +90,7 @@ public class Projectile : Obj3D, IMissile
         if (spent || bDestroyed)
             return true;
         transform.Position += dir * dt * speed;
-        if (Gone(own) || Gone(target))
+        if (Gone(own) || Dead(target))
         {
             Spend();
             return true;

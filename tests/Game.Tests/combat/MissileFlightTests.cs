@@ -89,10 +89,13 @@ public class MissileFlightTests
         Assert.True(p.bDestroyed);
     }
 
+    public enum Loss { TargetGone, ShooterGone, TargetSlain }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_missile_whose_shooter_or_target_is_gone_vanishes_without_effect(bool targetGone)
+    [InlineData(Loss.TargetGone)]
+    [InlineData(Loss.ShooterGone)]
+    [InlineData(Loss.TargetSlain)]
+    public void A_missile_whose_shooter_or_target_is_gone_vanishes_without_effect(Loss loss)
     {
         using var f = new CombatFixture();
         var shooter = f.MakeDummy(Vector3.Zero);
@@ -101,7 +104,13 @@ public class MissileFlightTests
         var hits = 0;
         var p = PrjMagic.Make("fireball", shooter, target, new float[] { 5, 5 }, _ => hits++)!;
         f.Steps(20);
-        GameObject.Destroy(targetGone ? target.GameObject : shooter.GameObject);
+        Assert.False(p.bDestroyed);
+        switch (loss)
+        {
+            case Loss.TargetGone: GameObject.Destroy(target.GameObject); break;
+            case Loss.ShooterGone: GameObject.Destroy(shooter.GameObject); break;
+            default: target.hp = 0; break;
+        }
         f.Steps(2);
         Assert.True(p.bDestroyed);
         f.Steps(120);
