@@ -32,7 +32,6 @@ public static class GameWiring
         engine.State<FrameworkSeams>().effectTimes = new NoEffectTimes();
         var combat = engine.State<CombatSeams>();
         combat.effects = new NoStatusEffects();
-        combat.missiles = new NoMissiles();
         var screens = engine.State<ScreenSeams>();
         screens.settings = new NoSettingsBox();
         screens.ranking = new NoRankList();

@@ -2,14 +2,12 @@ using Hollowdeep.Engine;
 
 namespace Hollowdeep.Game.Combat;
 
-/// <summary>What the fighting leaves to pieces of its own: status effects and missiles. One set per engine.</summary>
+/// <summary>What the fighting leaves to pieces of its own: status effects and the hero's start. One set per engine.</summary>
 public sealed class CombatSeams
 {
     public static CombatSeams Current => GameEngine.Current.State<CombatSeams>();
 
     public IStatusEffects effects { get; set; } = new NoStatusEffects();
-
-    public IMissiles missiles { get; set; } = new NoMissiles();
 
     public IHeroStart heroStart { get; set; } = new ItemDressing();
 }

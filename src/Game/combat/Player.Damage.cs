@@ -77,10 +77,30 @@ public partial class Player
 
     public override void OnAttack()
     {
-        if (gear is { bArmed: true, bRanged: true } && target is Character c && CombatSeams.Current.missiles.Fire(this, c))
+        if (gear is { bArmed: true, bRanged: true } && target is Character c)
+        {
+            Shoot(gear, c);
             return;
+        }
         if (onTarget != null && !onTarget.bDestroyed && target != null && Distance(onTarget) < attackRange + target.size)
             onTarget.AttackedBy(this, null);
+    }
+
+    /// <summary>A ranged weapon's swing: an arrow from a bow, a bolt from a staff for one point of mana.</summary>
+    private void Shoot(IHeroGear g, Character c)
+    {
+        if (g.weaponCategory == "bow")
+        {
+            // The swing began with arrows in the slot; if they are gone since, the string is loosed on nothing.
+            if (HeroQuiver.Arrow() is not { } arrow)
+                return;
+            PrjArrow.Make("arrow", this, c, arrow);
+            HeroQuiver.UseOne(arrow);
+            return;
+        }
+        mp -= 1;
+        var d = g.weaponDamage;
+        PrjMagic.Make("shine", this, c, new[] { d[0], d[1] }, null);
     }
 
     public override int DrainHealth(int value, Unit? attacker, bool bCritical)

@@ -13,17 +13,20 @@ public static class EffectModels
     public static readonly string[] Projectiles = ["arrow", "shine", "fireball", "acid"];
     public static readonly string[] Effects = ["Effect/broke", "Effect/effect", "Effect/dust", "Effect/monEffect"];
 
+    /// <summary>The missile of that name; its world size is the size it flies at.</summary>
     public static GameObject Projectile(string name)
     {
         var root = new GameObject(name);
+        // A missile flies scaled by the projectile's flight scale; the mesh undoes it, so the sizes here
+        // are the sizes seen in flight: a thin arrow shaft and round blobs of light, fire and acid.
         var (size, shader) = name switch
         {
-            "arrow" => (new Vector3(0.05f, 0.05f, 0.45f), Shader.OutlineToon),
+            "arrow" => (new Vector3(0.02f, 0.02f, 0.2f), Shader.OutlineToon),
             "shine" => (new Vector3(0.18f), Shader.ParticlesAdditive),
             "fireball" => (new Vector3(0.24f), Shader.UnlitTexture),
             _ => (new Vector3(0.2f), Shader.UnlitTexture),
         };
-        root.AddComponent<MeshFilter>().SharedMesh = BoxMesh.Cube(size);
+        root.AddComponent<MeshFilter>().SharedMesh = BoxMesh.Cube(size / Combat.Projectile.FlightScale);
         root.AddComponent<MeshRenderer>().SharedMaterial = ModelMaterials.Make(shader, "textures/prj_" + name);
         if (name != "arrow")
         {
