@@ -1,5 +1,6 @@
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Content;
+using Hollowdeep.Game.Data;
 using Hollowdeep.Game.DevScenes;
 using Hollowdeep.Game.Dungeon;
 using Hollowdeep.Game.Screens;
@@ -15,6 +16,7 @@ public static class GameBoot
     public static void Install(GameEngine engine)
     {
         engine.MakeCurrent();
+        GameSave.RemoveStaleTemps();
         // Each subsystem registers its templates and scenes here.
         GalleryScene.Register(engine);
         FrameworkTemplates.Install(engine);
@@ -30,5 +32,6 @@ public static class GameBoot
         FloorSeams.monsters = new NoMonsters();
         FloorSeams.controls = new PlayScreenControls();
         FloorChange.Install(engine);
+        SaveFailurePopup.Install();
     }
 }
