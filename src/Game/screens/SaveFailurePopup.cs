@@ -16,6 +16,9 @@ public sealed class SaveFailurePopup : ISaveFailureNotice
     public const string RETRY = "saveretry";
     public const string TITLE = "savetitle";
 
+    /// <summary>How far in front of a curtain still up the box is put.</summary>
+    public const float CURTAIN_GAP = 10f;
+
     private SimplePopup? shown;
     private Action? retry;
 
@@ -34,6 +37,9 @@ public sealed class SaveFailurePopup : ISaveFailureNotice
         shown = SimplePopup.Make(text, SimplePopup.OKCANCEL, Retry, BackToTitle);
         if (shown == null)
             return;
+        // A failure behind the curtain (a new game's first write) must not wait unseen under it.
+        if (LoadingScreen.a is { } curtain)
+            shown.z = Math.Min(shown.z, curtain.z - CURTAIN_GAP);
         Label(shown.yes, RETRY);
         Label(shown.no, TITLE);
     }
