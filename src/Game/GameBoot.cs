@@ -1,5 +1,6 @@
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Content;
+using Hollowdeep.Game.Data;
 using Hollowdeep.Game.DevScenes;
 
 namespace Hollowdeep.Game;
@@ -14,6 +15,7 @@ public static class GameBoot
     {
         engine.MakeCurrent();
         GameWiring.Install(engine);
+        GameSave.RemoveStaleTemps();
         // Each subsystem registers its templates and scenes here.
         GalleryScene.Register(engine);
         FrameworkTemplates.Install(engine);

@@ -21,6 +21,7 @@ public static class GameWiring
         dungeon.items = new FloorItems();
         dungeon.controls = new PlayScreenControls();
         FloorChange.Install(engine);
+        SaveFailurePopup.Install();
 
         var services = engine.State<ServiceSeams>();
         services.achievements = new AchievementShow();

@@ -44,14 +44,36 @@ public static partial class GameSave
         return list;
     }
 
+    /// <summary>
+    /// Removes what a save cut short by a kill left beside the slots, the game list and the other
+    /// files of the data folder. Run when the game starts, before anything is written.
+    /// </summary>
+    public static int RemoveStaleTemps() => FileIO.RemoveStaleTemps(SlotFiles.Append(gameSaveList));
+
     /// <summary>One entry of the game list, read from the file on every call (an absent key reads empty).</summary>
     public static JSONNode GetGameSetup(string id) => LoadGameList(false)[id];
 
     /// <summary>
     /// Stores one setting in the game list and saves it. The key "rank" adds a death record to the
     /// rank list instead; any other value is stored as its text (booleans as "True" or "False").
+    /// False when the list could not be written: that is logged once and the player told, with a
+    /// way to try again, and the list on disk stays as it was.
     /// </summary>
-    public static void SetGameSetup(string id, object value)
+    public static bool SetGameSetup(string id, object value)
+    {
+        try
+        {
+            StoreGameSetup(id, value);
+            return true;
+        }
+        catch (Exception e) when (SaveFailure.IsWriteError(e))
+        {
+            ReportFailure(SaveFailure.Of(e, gameSaveList), () => SetGameSetup(id, value));
+            return false;
+        }
+    }
+
+    private static void StoreGameSetup(string id, object value)
     {
         var list = LoadGameList(false, out var bUnreadable);
         if (id == "rank")

@@ -7,12 +7,29 @@ public static partial class GameSave
 {
     /// <summary>
     /// Saves the game in play: the save document from the three section owners into the slot's
-    /// file, a cloud copy when the hero has it on, then the slot's summary, sign-in state and cloud
-    /// flag in the game list. Returns false, writing nothing, while a section has no owner: a
-    /// document without it would lose that part of the game at the next load.
+    /// file and the slot's summary, sign-in state and cloud flag in the game list, both replaced
+    /// together; then a cloud copy when the hero has it on. Returns false while a section has no
+    /// owner (a document without it would lose that part of the game at the next load), and when
+    /// the files could not be written: that is logged once and the player told, with a way to try
+    /// again; the old files stay as they were.
     /// </summary>
     public static bool SaveGameData()
     {
+        if (TrySaveGameData(null, out var failure))
+            return true;
+        if (failure != null)
+            ReportFailure(failure, () => SaveGameData());
+        return false;
+    }
+
+    /// <summary>
+    /// <see cref="SaveGameData"/> without telling anyone of a failed write: the caller gets it in
+    /// <paramref name="failure"/> (null when a section had no owner). <paramref name="listEntries"/>
+    /// are stored in the game list in the same write.
+    /// </summary>
+    public static bool TrySaveGameData(JSONObject? listEntries, out SaveFailure? failure)
+    {
+        failure = null;
         var s = S;
         var engine = GameEngine.Current;
         var document = new JSONObject();
@@ -28,23 +45,41 @@ public static partial class GameSave
 
         var slot = s.selectLoadSlotNumber;
         var file = savefilename;
-        if (!s.knownGood.Contains(file) && FileIO.Exist(file) && TryLoad(file) == null)
-            KeepAside(file);
-        document.SaveToFile(file);
+        try
+        {
+            if (!s.knownGood.Contains(file) && FileIO.Exist(file) && TryLoad(file) == null)
+                KeepAside(file);
+            var list = LoadGameList(true, out var bUnreadable);
+            if (s.owners["player"] is ISlotSummary hero)
+                list["saveslot" + slot] = MakeSummary(hero.summaryLevel, hero.summaryClassKey, engine.Time.Clock.Now);
+            else
+                engine.Log.Warning("The player section's owner tells no level and class; the slot summary was left as it was.");
+            list["bGameCenterLogout"].AsBool = !(s.cloud?.bLogin ?? false);
+            list["cloud" + slot].AsBool = s.bCloudSave;
+            foreach (var (key, value) in listEntries?.Entries ?? Enumerable.Empty<KeyValuePair<string, JSONNode>>())
+                list[key] = value;
+            if (bUnreadable)
+                KeepAside(gameSaveList);
+            // One write for both, so the list never tells of a save the slot does not hold.
+            FileIO.WriteBytesAtomic(new[] { (file, document.SaveToBytes()), (gameSaveList, list.SaveToBytes()) });
+        }
+        catch (Exception e) when (SaveFailure.IsWriteError(e))
+        {
+            failure = SaveFailure.Of(e, file);
+            return false;
+        }
         s.knownGood.Add(file);
 
         if (s.bCloudSave)
             s.cloud?.SaveToCloud(file);
-
-        var list = LoadGameList(true, out var bUnreadable);
-        if (s.owners["player"] is ISlotSummary hero)
-            list["saveslot" + slot] = MakeSummary(hero.summaryLevel, hero.summaryClassKey, engine.Time.Clock.Now);
-        else
-            engine.Log.Warning("The player section's owner tells no level and class; the slot summary was left as it was.");
-        list["bGameCenterLogout"].AsBool = !(s.cloud?.bLogin ?? false);
-        list["cloud" + slot].AsBool = s.bCloudSave;
-        SaveGameList(list, bUnreadable);
         return true;
+    }
+
+    /// <summary>Logs a failed save (one line) and has the player told, with <paramref name="retry"/> to try it again.</summary>
+    public static void ReportFailure(SaveFailure failure, Action retry)
+    {
+        GameEngine.Current.Log.Error(failure.ToString());
+        S.failureNotice.SaveFailed(failure, retry);
     }
 
     /// <summary>
@@ -110,7 +145,7 @@ public static partial class GameSave
             target = file + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(FileIO.PathOf(file), FileIO.PathOf(target));
+            FileIO.fileSystem.Move(FileIO.PathOf(file), FileIO.PathOf(target), overwrite: false);
             engine.Log.Warning($"'{file}' could not be read; it was kept as '{target}' before being replaced.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

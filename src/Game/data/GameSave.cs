@@ -28,6 +28,7 @@ public static partial class GameSave
         // Slot files this run has read or written itself, so a save need not check them again.
         public readonly HashSet<string> knownGood = new(StringComparer.Ordinal);
         public int slotReads;
+        public ISaveFailureNotice failureNotice = new NoSaveFailureNotice();
     }
 
     private static Shared S => GameEngine.Current.State<Shared>();
@@ -65,6 +66,13 @@ public static partial class GameSave
     {
         get => S.cloud;
         set => S.cloud = value;
+    }
+
+    /// <summary>Who tells the player that a save failed; the screens set theirs when the game is installed.</summary>
+    public static ISaveFailureNotice failureNotice
+    {
+        get => S.failureNotice;
+        set => S.failureNotice = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>

@@ -138,12 +138,7 @@ public sealed partial class LocalGamesService : EngineSystem, IGamesPlatform
         }
     }
 
-    private static void WriteAtomic(string path, byte[] bytes)
-    {
-        var temp = path + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, overwrite: true);
-    }
+    private static void WriteAtomic(string path, byte[] bytes) => Hollowdeep.Game.Data.FileIO.ReplaceFile(path, bytes);
 
     private static string Text(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

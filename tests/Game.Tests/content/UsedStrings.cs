@@ -95,6 +95,7 @@ public static class UsedStrings
         "eat0", "eat1", "eat2", "eat3", "eat4", // after eating, by how full the hero is
         "langwarn0", "langwarn1", "langwarn2", // settings: switch language?
         "story0",      // opening story of a new hero (format: class phrase)
+        "savefail", "saveretry", "savetitle", // a save that could not be written (format: file, system message)
         // classes: name and the phrase the opening story uses
         "fighter", "fighter-str", "ranger", "ranger-str", "priest", "priest-str",
         "mage", "mage-str", "warlock", "warlock-str", "barbarian", "barbarian-str",

@@ -202,8 +202,9 @@ public class GameSaveTests
         using var f = new DataFixture();
         GameSave.SetGameSetup("maxstage", 4);
         FileIO.beforeReplace = _ => throw new IOException("power lost");
-        Assert.Throws<IOException>(() => GameSave.SetGameSetup("maxstage", 9));
+        Assert.False(GameSave.SetGameSetup("maxstage", 9));
         FileIO.beforeReplace = null;
+        Assert.True(f.Engine.Log.Contains("power lost"));
 
         Assert.Equal(4, GameSave.GetGameSetup("maxstage").AsInt);
         Assert.False(File.Exists(f.PathOf(GameSave.gameSaveList + FileIO.TEMP_SUFFIX)));
@@ -211,9 +212,12 @@ public class GameSaveTests
         RegisterOwners();
         GameSave.SaveGameData();
         FileIO.beforeReplace = _ => throw new IOException("disk full");
-        Assert.Throws<IOException>(() => GameSave.SaveGameData());
+        // A failed save is handled where it happens: the caller learns it failed, the log says why.
+        Assert.False(GameSave.SaveGameData());
         FileIO.beforeReplace = null;
+        Assert.True(f.Engine.Log.Contains("disk full"));
         Assert.Equal(3, GameSave.LoadGameData(0)!["stage"]["stagenum"].AsInt);
+        Assert.Empty(Directory.GetFiles(f.Folder, "*" + FileIO.TEMP_SUFFIX));
     }
 
     [Fact]
