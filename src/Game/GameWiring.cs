@@ -1,5 +1,6 @@
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Data;
 using Hollowdeep.Game.Dungeon;
 using Hollowdeep.Game.Items;
 using Hollowdeep.Game.Screens;
@@ -27,6 +28,7 @@ public static class GameWiring
         services.achievements = new AchievementShow();
 
         engine.State<CombatSeams>().heroStart = new ItemDressing();
+        GameSave.documentCheck = new SaveChecks();
 
         // Placeholders until their pieces arrive.
         dungeon.monsters = new NoMonsters();

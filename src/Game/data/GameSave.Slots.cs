@@ -106,6 +106,16 @@ public static partial class GameSave
     }
 
     /// <summary>
+    /// A slot whose file is there but cannot be read, or holds what the game never writes: the
+    /// title shows it as damaged and starts a new hero there (the file is kept aside first).
+    /// </summary>
+    public static bool IsSlotDamaged(int idx)
+    {
+        var file = S.gameSaveFile[idx];
+        return FileIO.Exist(file) && TryLoad(file) == null;
+    }
+
+    /// <summary>
     /// Ends the hero in play: its slot file is deleted, and its cloud copy when it has one. The
     /// summary is left; it reads as empty at the next listing because the file is gone.
     /// </summary>
@@ -124,7 +134,13 @@ public static partial class GameSave
         S.slotReads++;
         try
         {
-            return JSONNode.LoadFromFile(file) as JSONObject;
+            var document = JSONNode.LoadFromFile(file) as JSONObject;
+            if (document != null && S.documentCheck is { } check && !check.Check(document, out var reason))
+            {
+                GameEngine.Current.Log.Warning($"Save slot file '{file}' holds what the game never writes: {reason}.");
+                return null;
+            }
+            return document;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

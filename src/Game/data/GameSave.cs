@@ -29,6 +29,7 @@ public static partial class GameSave
         public readonly HashSet<string> knownGood = new(StringComparer.Ordinal);
         public int slotReads;
         public ISaveFailureNotice failureNotice = new NoSaveFailureNotice();
+        public ISaveDocumentCheck? documentCheck;
     }
 
     private static Shared S => GameEngine.Current.State<Shared>();
@@ -73,6 +74,16 @@ public static partial class GameSave
     {
         get => S.failureNotice;
         set => S.failureNotice = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// What a slot's document must pass to be read; none on an engine that was never taught the
+    /// game, where any document that parses is taken.
+    /// </summary>
+    public static ISaveDocumentCheck? documentCheck
+    {
+        get => S.documentCheck;
+        set => S.documentCheck = value;
     }
 
     /// <summary>

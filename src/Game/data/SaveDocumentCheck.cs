@@ -4,7 +4,7 @@ namespace Hollowdeep.Game.Data;
 /// The whole save document: exactly the sections the game writes, each passed by its owner's
 /// check. A document that fails is an unreadable slot.
 /// </summary>
-public sealed class SaveDocumentCheck
+public sealed class SaveDocumentCheck : ISaveDocumentCheck
 {
     private readonly ISectionCheck[] checks;
 

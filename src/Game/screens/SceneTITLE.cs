@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Data;
 using Hollowdeep.Game.Services;
@@ -138,9 +139,14 @@ public partial class SceneTITLE : Scene
         return go.GetComponent<T>() ?? go.AddComponent<T>();
     }
 
-    /// <summary>String 60 for a slot whose file is there but whose summary is not, else the summary.</summary>
+    /// <summary>
+    /// A damaged slot names its file; string 60 for a slot whose file is there but whose summary
+    /// is not; else the summary.
+    /// </summary>
     public static string SlotLabel(JSONNode list, int i)
     {
+        if (GameSave.IsSlotDamaged(i))
+            return string.Format(CultureInfo.InvariantCulture, Res.GetString("slotdamaged") ?? "{0}", FileIO.PathOf(gameSaveFile[i]));
         var summary = list["saveslot" + i].Value;
         return summary.Length == 0 && FileIO.Exist(gameSaveFile[i]) ? Res.GetString(60) ?? "" : summary;
     }
@@ -177,7 +183,8 @@ public partial class SceneTITLE : Scene
     {
         if (bStartGame || isCheckCloud[idx])
             return;
-        if (!FileIO.Exist(gameSaveFile[idx]))
+        // A damaged slot takes a new hero; its file is kept aside when he is first saved.
+        if (!FileIO.Exist(gameSaveFile[idx]) || GameSave.IsSlotDamaged(idx))
         {
             newGameSlot = idx;
             SelectClass();

@@ -96,6 +96,7 @@ public static class UsedStrings
         "langwarn0", "langwarn1", "langwarn2", // settings: switch language?
         "story0",      // opening story of a new hero (format: class phrase)
         "savefail", "saveretry", "savetitle", // a save that could not be written (format: file, system message)
+        "slotdamaged", // a slot whose file cannot be read (format: its path)
         // classes: name and the phrase the opening story uses
         "fighter", "fighter-str", "ranger", "ranger-str", "priest", "priest-str",
         "mage", "mage-str", "warlock", "warlock-str", "barbarian", "barbarian-str",

@@ -39,6 +39,8 @@ public class GameRunTests
             {
                 first.Enter();
                 first.stage.stageNum = 5;
+                // As a stair leaves him: floor 5 is not built yet, so he stands nowhere on it.
+                first.hero.position = first.hero.position with { X = -1 };
                 first.hero.gold = 31;
                 items = ItemManager.a!.GetJSON().ToString();
                 Assert.True(GameSave.SaveGameData());

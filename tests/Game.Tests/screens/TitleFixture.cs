@@ -31,7 +31,16 @@ internal sealed class TitleFixture : IDisposable
         File.WriteAllBytes(Path.Combine(folder, GameSave.gameSaveList), list.SaveToBytes());
     }
 
-    public void WriteSlotFile(int slot, int length = 100) =>
+    /// <summary>A slot file of a hero the game saved.</summary>
+    public void WriteSlotFile(int slot)
+    {
+        var saved = SavedHero.Bytes;
+        engine.MakeCurrent();
+        File.WriteAllBytes(Path.Combine(folder, GameSave.gameSaveFile[slot]), saved);
+    }
+
+    /// <summary>A slot file the game cannot read.</summary>
+    public void WriteDamagedSlotFile(int slot, int length = 100) =>
         File.WriteAllBytes(Path.Combine(folder, GameSave.gameSaveFile[slot]), Enumerable.Repeat((byte)9, length).ToArray());
 
     public bool SlotFileExists(int slot) => File.Exists(Path.Combine(folder, GameSave.gameSaveFile[slot]));
