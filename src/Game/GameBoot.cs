@@ -26,5 +26,6 @@ public static class GameBoot
         TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
         HudTemplates.Install(engine);
+        RankTemplates.Install(engine);
     }
 }

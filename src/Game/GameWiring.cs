@@ -26,6 +26,9 @@ public static class GameWiring
         services.achievements = new AchievementShow();
 
         engine.State<CombatSeams>().heroStart = new ItemDressing();
+        var rankList = new RankListToggle();
+        engine.State<ScreenSeams>().ranking = rankList;
+        engine.State<CombatSeams>().heroEnd = rankList;
 
         // Placeholders until their pieces arrive.
         dungeon.monsters = new NoMonsters();
@@ -35,7 +38,6 @@ public static class GameWiring
         combat.missiles = new NoMissiles();
         var screens = engine.State<ScreenSeams>();
         screens.settings = new NoSettingsBox();
-        screens.ranking = new NoRankList();
         screens.donation = new NoDonation();
     }
 }

@@ -12,4 +12,6 @@ public sealed class CombatSeams
     public IMissiles missiles { get; set; } = new NoMissiles();
 
     public IHeroStart heroStart { get; set; } = new ItemDressing();
+
+    public IHeroEnd heroEnd { get; set; } = new NoHeroEnd();
 }

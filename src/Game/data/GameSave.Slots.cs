@@ -8,13 +8,15 @@ public static partial class GameSave
     /// <summary>
     /// Saves the game in play: the save document from the three section owners into the slot's
     /// file, a cloud copy when the hero has it on, then the slot's summary, sign-in state and cloud
-    /// flag in the game list. Returns false, writing nothing, while a section has no owner: a
-    /// document without it would lose that part of the game at the next load.
+    /// flag in the game list. Returns false, writing nothing, while a section has no owner (a
+    /// document without it would lose that part of the game at the next load) or the hero has died.
     /// </summary>
     public static bool SaveGameData()
     {
         var s = S;
         var engine = GameEngine.Current;
+        if (bHeroEnded)
+            return false;
         var document = new JSONObject();
         foreach (var section in SECTIONS)
         {
