@@ -70,6 +70,9 @@ public class HeroDeathTests
         var window = RankList._instance!;
         var line = Assert.Single(window.lines, l => l.id == id);
         Assert.Same(line, window.preSelect);
+        // He died at level 1, below every legend: the list has scrolled to bring his line into view.
+        Assert.Equal(window.lines.Count, window.lines.IndexOf(line) + 1);
+        Assert.InRange(line.transform.Position.Y, window.list!.rect.Y, window.list.rect.Height);
         var mark = line.GetChild<Tavrel.Text>("NEW");
         Assert.NotNull(mark);
         Assert.Equal("NEW", mark!.text);
