@@ -28,5 +28,6 @@ public static class GameBoot
         TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
         HudTemplates.Install(engine);
+        RankTemplates.Install(engine);
     }
 }

@@ -29,6 +29,9 @@ public static class GameWiring
 
         engine.State<CombatSeams>().heroStart = new ItemDressing();
         GameSave.documentCheck = new SaveChecks();
+        var rankList = new RankListToggle();
+        engine.State<ScreenSeams>().ranking = rankList;
+        engine.State<CombatSeams>().heroEnd = rankList;
 
         // Placeholders until their pieces arrive.
         dungeon.monsters = new NoMonsters();
@@ -37,7 +40,6 @@ public static class GameWiring
         combat.effects = new NoStatusEffects();
         var screens = engine.State<ScreenSeams>();
         screens.settings = new NoSettingsBox();
-        screens.ranking = new NoRankList();
         screens.donation = new NoDonation();
     }
 }

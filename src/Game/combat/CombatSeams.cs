@@ -10,4 +10,6 @@ public sealed class CombatSeams
     public IStatusEffects effects { get; set; } = new NoStatusEffects();
 
     public IHeroStart heroStart { get; set; } = new ItemDressing();
+
+    public IHeroEnd heroEnd { get; set; } = new NoHeroEnd();
 }

@@ -108,12 +108,9 @@ public partial class Player
         var taken = base.DrainHealth(value, attacker, bCritical);
         takeDamageNum += taken;
         if (hp <= 0)
-            causeOfDeath = string.Format(Res.GetString(82) ?? "{0}", attacker is Character m && m is not Player ? m.name : Res.GetString(89) ?? "");
+            SetDeadType(KilledBy(attacker));
         return taken;
     }
-
-    /// <summary>What killed the hero, for the death record.</summary>
-    public string? causeOfDeath;
 
     public override void AttackEffect(string soundName)
     {

@@ -80,7 +80,7 @@ public partial class Player : Character, ISerialize
         if (!charstat.ContainsKey("AttackSpeed"))
             attackSpeed = 1;
         LeftBonusDamageInTurn = damageBonus;
-        causeOfDeath = null;
+        strDeadType = null;
     }
 
 
@@ -128,13 +128,5 @@ public partial class Player : Character, ISerialize
             return;
         floor.bPause = true;
         _bPause = false;
-    }
-
-    public override void Die()
-    {
-        if (hp > 0 || bDie)
-            return;
-        bDie = true;
-        Scale(0);
     }
 }

@@ -8,10 +8,10 @@ public static partial class GameSave
     /// <summary>
     /// Saves the game in play: the save document from the three section owners into the slot's
     /// file and the slot's summary, sign-in state and cloud flag in the game list, both replaced
-    /// together; then a cloud copy when the hero has it on. Returns false while a section has no
-    /// owner (a document without it would lose that part of the game at the next load), and when
-    /// the files could not be written: that is logged once and the player told, with a way to try
-    /// again; the old files stay as they were.
+    /// together; then a cloud copy when the hero has it on. Returns false, writing nothing, while a
+    /// section has no owner (a document without it would lose that part of the game at the next
+    /// load) or the hero has died; and when the files could not be written: that is logged once
+    /// and the player told, with a way to try again; the old files stay as they were.
     /// </summary>
     public static bool SaveGameData()
     {
@@ -32,6 +32,8 @@ public static partial class GameSave
         failure = null;
         var s = S;
         var engine = GameEngine.Current;
+        if (bHeroEnded)
+            return false;
         var document = new JSONObject();
         foreach (var section in SECTIONS)
         {

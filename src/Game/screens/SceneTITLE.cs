@@ -171,9 +171,9 @@ public partial class SceneTITLE : Scene
             At<CtrlButton>(saveObj, "btn" + i)?.AddListener("OnRelease", () => LoadGame(idx));
             At<CtrlButton>(saveObj, "trash" + i)?.AddListener("OnRelease", () => DeleteGame(idx));
         }
-        // The rank list and the settings box come with their own windows; until then these stay quiet.
-        At<CtrlButton>(saveObj, "ranking")?.AddListener("OnRelease", () => { });
+        At<CtrlButton>(saveObj, "ranking")?.AddListener("OnRelease", () => RankList.bShow = true);
         At<CtrlButton>(saveObj, "achieve")?.AddListener("OnRelease", () => GameCenter.a?.ShowAchievementUI());
+        // The settings box comes with its own window; until then this stays quiet.
         At<CtrlButton>(saveObj, "info")?.AddListener("OnRelease", () => { });
         if (FloorChange.bMaxStage)
             SimplePopup.Make(Res.GetString(58) ?? "", SimplePopup.OK, () => FloorChange.bMaxStage = false);

@@ -9,7 +9,7 @@ public sealed class ScreenSeams
 
     public ISettingsBox settings { get; set; } = new NoSettingsBox();
 
-    public IRankList ranking { get; set; } = new NoRankList();
+    public IRankList ranking { get; set; } = new RankListToggle();
 
     public IDonation donation { get; set; } = new NoDonation();
 }

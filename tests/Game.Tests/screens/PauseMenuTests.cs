@@ -185,6 +185,16 @@ public class PauseMenuTests
         r.TapButton(button);
         Assert.True(PauseMenu.bShow);
         Assert.True(r.f.Floor.bHide);
+        if (button == "ranking")
+        {
+            // The real rank list opens over the menu; closing it leaves the menu as it was.
+            Assert.True(RankList.bShow);
+            r.f.Engine.Input.PressKey(KeyCode.Escape);
+            r.f.Engine.Step();
+            r.f.Engine.Step();
+            Assert.False(RankList.bShow);
+            Assert.True(PauseMenu.bShow);
+        }
 
         var calls = new List<string>();
         var boxes = new Boxes(calls);
