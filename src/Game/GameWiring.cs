@@ -25,13 +25,13 @@ public static class GameWiring
         var services = engine.State<ServiceSeams>();
         services.achievements = new AchievementShow();
 
-        engine.State<CombatSeams>().heroStart = new ItemDressing();
+        var combat = engine.State<CombatSeams>();
+        combat.heroStart = new ItemDressing();
+        combat.effectIcons = new HudEffectIcons();
+        engine.State<FrameworkSeams>().effectTimes = new HeroEffectTimes();
 
         // Placeholders until their pieces arrive.
         dungeon.monsters = new NoMonsters();
-        engine.State<FrameworkSeams>().effectTimes = new NoEffectTimes();
-        var combat = engine.State<CombatSeams>();
-        combat.effects = new NoStatusEffects();
         combat.missiles = new NoMissiles();
         var screens = engine.State<ScreenSeams>();
         screens.settings = new NoSettingsBox();

@@ -2,12 +2,12 @@ using Hollowdeep.Engine;
 
 namespace Hollowdeep.Game.Combat;
 
-/// <summary>What the fighting leaves to pieces of its own: status effects and missiles. One set per engine.</summary>
+/// <summary>What the fighting leaves to pieces of its own: the hero's effect icons and missiles. One set per engine.</summary>
 public sealed class CombatSeams
 {
     public static CombatSeams Current => GameEngine.Current.State<CombatSeams>();
 
-    public IStatusEffects effects { get; set; } = new NoStatusEffects();
+    public IEffectIcons effectIcons { get; set; } = new NoEffectIcons();
 
     public IMissiles missiles { get; set; } = new NoMissiles();
 
