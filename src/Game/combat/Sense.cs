@@ -26,7 +26,7 @@ public sealed class Sense : StatusEffect
             near.Clear();
             Engine.Physics.OverlapSphere(host.position, REACH, near);
             foreach (var c in near)
-                if (c.GameObject.GetComponent<Character>() is { } ch && ch is not Player)
+                if (c.GameObject.GetComponentInParent<Character>() is { } ch && ch is not Player)
                     ch.SetShow();
         }
         tempdata -= Engine.Time.DeltaTime;
