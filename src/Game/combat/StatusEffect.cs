@@ -135,7 +135,8 @@ public abstract class StatusEffect : Obj
 
     protected override void Update()
     {
-        if (bEnded)
+        // A dead body's effects stand still: no more pain, and nothing it wore off gives back its looks.
+        if (bEnded || host.hp <= 0)
             return;
         if (!Character.floor.bPause)
         {

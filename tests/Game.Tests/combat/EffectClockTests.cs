@@ -187,6 +187,10 @@ public class EffectClockTests
         f.Steps(90);
         Assert.True(f.Hero.bDie);
         Assert.Equal(Res.GetString(cause), f.Hero.causeOfDeath);
+        var e = StatusEffect.Find(kind, f.Hero)!;
+        var time = e.time;
+        f.Steps(120);
+        Assert.Equal(time, e.time);
     }
 
     [Theory]
