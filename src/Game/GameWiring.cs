@@ -27,17 +27,17 @@ public static class GameWiring
         var services = engine.State<ServiceSeams>();
         services.achievements = new AchievementShow();
 
-        engine.State<CombatSeams>().heroStart = new ItemDressing();
+        var combat = engine.State<CombatSeams>();
+        combat.heroStart = new ItemDressing();
+        combat.effectIcons = new HudEffectIcons();
+        engine.State<FrameworkSeams>().effectTimes = new HeroEffectTimes();
         GameSave.documentCheck = new SaveChecks();
         var rankList = new RankListToggle();
         engine.State<ScreenSeams>().ranking = rankList;
-        engine.State<CombatSeams>().heroEnd = rankList;
+        combat.heroEnd = rankList;
 
         // Placeholders until their pieces arrive.
         dungeon.monsters = new NoMonsters();
-        engine.State<FrameworkSeams>().effectTimes = new NoEffectTimes();
-        var combat = engine.State<CombatSeams>();
-        combat.effects = new NoStatusEffects();
         var screens = engine.State<ScreenSeams>();
         screens.settings = new NoSettingsBox();
         screens.donation = new NoDonation();

@@ -64,6 +64,7 @@ public abstract partial class Character
     /// <summary>Takes every status effect of this kind off the character.</summary>
     public void RemoveEffect(string kind)
     {
+        StatusEffect.Off(kind, this);
         foreach (var c in GameObject.GetComponents<Component>())
             if (c.GetType().Name == kind)
                 GameObject.Destroy(c);

@@ -47,7 +47,7 @@ public partial class Player : IItemHero, ISlotSummary
     /// <summary>The equipment or the level changed: a HUD on screen refreshes.</summary>
     public event Action? EquipChanged;
 
-    public void StatusEffectOn(string kind) => CombatSeams.Current.effects.On(this, kind);
+    public void StatusEffectOn(string kind) => StatusEffect.On(kind, this);
 
     public bool IsKnowSkill(Spell spell) =>
         spell.spellSchool == 99 || charstat.ContainsKey("scroll" + spell.spellID.ToString(CultureInfo.InvariantCulture));

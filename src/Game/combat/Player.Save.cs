@@ -35,8 +35,8 @@ public partial class Player
         o["key"] = keys;
         o["class"] = classIndex;
         var effects = new JSONArray();
-        foreach (var e in CombatSeams.Current.effects.Save(this))
-            effects.Add(e);
+        foreach (var e in GetComponents<StatusEffect>())
+            effects.Add(e.GetJSON());
         if (effects.Count > 0)
             o["effect"] = effects;
         if (spellBookList.Count > 0)
@@ -63,7 +63,7 @@ public partial class Player
                 charstat[kv.Key] = kv.Value.AsFloat;
         classIndex = p["class"].AsInt;
         foreach (var e in p["effect"].Children)
-            CombatSeams.Current.effects.Restore(this, e);
+            StatusEffect.Load(this, e);
         if (p.HasKey("skillbook"))
             spellBookList = Util.StringToIntArray(p["skillbook"].Value.Replace("\"", "")).ToList();
         var h = p["cameraHeight"].AsFloat;

@@ -12,7 +12,11 @@ public partial class Player
         if (s != State.STOP)
         {
             if (fp <= 0)
-                CombatSeams.Current.effects.Starve(this);
+            {
+                // Once: switching it on again would restart its clock before the next second's charge.
+                if (StatusEffect.Find(nameof(Starve), this) == null)
+                    StatusEffect.On(nameof(Starve), this);
+            }
             else if (s == State.ATTACK)
                 Rest(0.5f, 2);
             else

@@ -1,6 +1,6 @@
 namespace Tavrel;
 
-/// <summary>No status effects run yet, so none has time left.</summary>
+/// <summary>An engine without the game has no status effects, so none has time left.</summary>
 public sealed class NoEffectTimes : IEffectTimes
 {
     public float? TimeLeft(string kind) => null;

@@ -34,15 +34,6 @@ internal sealed class Missile : Obj, IMissile
     public float[] damage { get; set; } = { 3, 3 };
 }
 
-/// <summary>Status effects by kind name: the characters look them up by their type's name.</summary>
-internal sealed class Stone : Component { }
-
-internal sealed class DefArrow : Component { }
-
-internal sealed class DefMagic : Component { }
-
-internal sealed class Haste : Component { }
-
 /// <summary>Gear that the test sets field by field.</summary>
 internal sealed class Gear : IHeroGear
 {

@@ -121,7 +121,7 @@ public class HeroTimeTests
     public void Haste_quickens_walking_and_swinging()
     {
         using var f = new CombatFixture();
-        f.Hero.GameObject.AddComponent<Haste>();
+        StatusEffect.On("Haste", f.Hero);
         Assert.Equal(2.15f + 1.2f, f.Hero.moveSpeed, 4);
         Assert.Equal(0.7f, f.Hero.attackSpeed, 4);
     }

@@ -89,9 +89,9 @@ public class HitOutcomeTests
         {
             switch (effect)
             {
-                case "Stone": defender.GameObject.AddComponent<Stone>(); break;
-                case "DefArrow": defender.GameObject.AddComponent<DefArrow>(); break;
-                default: defender.GameObject.AddComponent<DefMagic>(); break;
+                case "Stone": StatusEffect.On("Stone", defender); break;
+                case "DefArrow": StatusEffect.On("DefArrow", defender); break;
+                default: StatusEffect.On("DefMagic", defender); break;
             }
             Missile? m = arrow || magic ? new Missile { bArrow = arrow, bMagic = magic } : null;
             Assert.Equal(expected, defender.DecideOutcome(attacker, m, 10));
@@ -148,7 +148,7 @@ public class HitOutcomeTests
         var (f, defender, attacker) = Duel(behind: true);
         using (f)
         {
-            defender.GameObject.AddComponent<Stone>();
+            StatusEffect.On("Stone", defender);
             for (var roll = 1; roll <= 100; roll += 33)
             {
                 Util.SetRandom(new ScriptedRandom(roll));
@@ -165,7 +165,7 @@ public class HitOutcomeTests
         var (f, defender, attacker) = Duel(behind: true);
         using (f)
         {
-            defender.GameObject.AddComponent<Stone>();
+            StatusEffect.On("Stone", defender);
             defender.AttackedBy(attacker, null);
             var label = Hollowdeep.Engine.GameObject.FindObjectsOfType<Tavrel.Text>().Single(t => t.text == "absorb");
             var y0 = label.transform.Position.Y;

@@ -1,0 +1,35 @@
+using Hollowdeep.Game.Data;
+
+namespace Hollowdeep.Game.Combat;
+
+/// <summary>A curse: −2 to the hero's five attributes, or a monster hits softer and frailer.</summary>
+public sealed class Curse : StatusEffect
+{
+    public override void OnEffect(float[]? values)
+    {
+        duration = First(values, 7);
+        if (host is Player hero)
+        {
+            HeroBonus.AddToAll(hero, -2);
+            return;
+        }
+        host.maxdam -= 1;
+        host.hp -= 2;
+        host.maxhp -= 2;
+    }
+
+    public override void OffEffect()
+    {
+        if (host is Player hero)
+            HeroBonus.AddToAll(hero, 2);
+        else
+            host.maxdam += 1;
+    }
+
+    public override void GetClassData(JSONNode entry)
+    {
+        base.GetClassData(entry);
+        if (host is Player hero)
+            HeroBonus.AddToAll(hero, -2);
+    }
+}
