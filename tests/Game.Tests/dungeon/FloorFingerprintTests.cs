@@ -14,7 +14,7 @@ public class FloorFingerprintTests
 {
     private const string FileName = "FloorFingerprints.txt";
 
-    // Growth that has not spent its budget after this many passes never will: its tunnels only turn.
+    // Growth takes a few hundred passes at most; one still going after this many is recorded "no end".
     private const int PassBudget = 5000;
 
     private static readonly int[] Floors = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 22, 26, 31 };
@@ -47,7 +47,7 @@ public class FloorFingerprintTests
             var safe = i % 25 == 24;
             lines.Add(Case(f, ref previous, floor, seed, counter, safe, i % 10 == 3));
         }
-        // Known to grow for ever on the second row.
+        // Its tunnels come to wander only carved ground short of the budget, on the second row.
         lines.Add(Case(f, ref previous, 2, 1413, 0, false, false));
         return lines;
     }
