@@ -19,12 +19,15 @@ public class TunnelGrowthEndTests
         return passes;
     }
 
-    [Fact]
-    public void Growth_whose_tunnels_only_wander_carved_ground_ends_and_the_floor_is_built()
+    // Seed 1413 on the second row; floor 17 walks the table again from that row.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(17)]
+    public void Growth_whose_tunnels_only_wander_carved_ground_ends_and_the_floor_is_built(int floor)
     {
         using var f = new StageFixture();
         var st = f.Stage;
-        st.stageNum = 2;
+        st.stageNum = floor;
         Util.Seed(1413);
         Assert.True(st.initStageData());
         Assert.True(Grow(st) <= Passes, "growth never ended");
