@@ -32,9 +32,37 @@ public partial class PlayerController
 
     private static bool bReady => Character.floor.bLoadingDone;
 
+    // Fingers that were down when the floor opened: the press that lifted the curtain, or one on
+    // the tip while the floor was built, would otherwise send the hero off the moment the
+    // curtain is gone, onto whatever lies under it (the up-stair, often).
+    private readonly List<InputEvent> heldFromBefore = new();
+
+    /// <summary>The floor opens: fingers down now never command the hero; only a finger put down afresh does.</summary>
+    public void IgnoreHeldFingers()
+    {
+        heldFromBefore.Clear();
+        if (Tavrel.Scene.a is { } scene)
+            heldFromBefore.AddRange(scene.inputevent_touch);
+    }
+
+    private bool bHeldFromBefore
+    {
+        get
+        {
+            if (heldFromBefore.Count == 0)
+                return false;
+            var fingers = Tavrel.Scene.a?.inputevent_touch;
+            // A lifted finger is done with: the scene forgets its event.
+            for (var i = heldFromBefore.Count - 1; i >= 0; i--)
+                if (fingers == null || !fingers.Contains(heldFromBefore[i]))
+                    heldFromBefore.RemoveAt(i);
+            return inputevent is { } ev && heldFromBefore.Contains(ev);
+        }
+    }
+
     public override void OnPress()
     {
-        if (!bReady)
+        if (!bReady || bHeldFromBefore)
             return;
         bZoom = false;
         var hero = Player.a;
@@ -46,7 +74,7 @@ public partial class PlayerController
 
     public override void OnDrag()
     {
-        if (!bReady)
+        if (!bReady || bHeldFromBefore)
             return;
         if (Tavrel.Scene.a?.zoomEvent is { } zoom)
         {
@@ -63,7 +91,7 @@ public partial class PlayerController
     public override void OnRelease()
     {
         var hero = Player.a;
-        if (bZoom || hero == null || !hero.currentSpellArmed)
+        if (bZoom || hero == null || !hero.currentSpellArmed || bHeldFromBefore)
             return;
         // Spell targeting arrives with the spell book.
     }

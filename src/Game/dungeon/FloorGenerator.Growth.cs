@@ -10,29 +10,36 @@ public sealed partial class FloorGenerator
     /// <summary>Growth passes run since the last <see cref="BeginGrowth"/>.</summary>
     public int growthPasses;
 
+    // The last pass carved a cell never touched before; only after one that did not can growth be stuck.
+    private bool bCarvedLastPass;
+
     /// <summary>Starts the tunnel growth ("Brench": branch) from <paramref name="pos"/>; <see cref="GrowStep"/> then grows them.</summary>
     public void BeginGrowth(Vector3 pos, Vector3 dir)
     {
         growthPasses = 0;
+        bCarvedLastPass = true;
         tunnels.Clear();
         tunnels.Add(new TurnnelData(pos, dir));
     }
 
     /// <summary>
     /// One pass over the tunnel list; false, after marking the tunnel heads as dead ends, once the
-    /// budget is spent. Tunnels that can only turn never spend it: the caller bounds the passes.
+    /// budget is spent or once no tunnel can ever carve untouched ground again (the budget can
+    /// then never be spent: the floor is what the tunnels have made).
     /// </summary>
     public bool GrowStep()
     {
-        if (turnnelCnt > floor.TurnnelSize)
+        if (turnnelCnt > floor.TurnnelSize || (!bCarvedLastPass && !CanStillCarve()))
         {
             foreach (var t in tunnels)
                 SetTile(t.pos, ENDNODE);
             return false;
         }
         growthPasses++;
+        var before = turnnelCnt;
         for (var i = tunnels.Count - 1; i >= 0 && turnnelCnt <= floor.TurnnelSize; i--)
             GrowTunnel(tunnels[i]);
+        bCarvedLastPass = turnnelCnt != before;
         return true;
     }
 
@@ -62,18 +69,25 @@ public sealed partial class FloorGenerator
 
     public static Vector3 TurnLeft(Vector3 d) => new(-d.Z, 0, d.X);
 
-    private bool CanAdvance(TurnnelData t)
+    private bool CanAdvance(TurnnelData t) => CanAdvance(Cell(t.pos.X), Cell(t.pos.Z), t.dir.X, t.dir.Z);
+
+    private bool CanAdvance(int x, int z, float dx, float dz)
     {
-        var x = Cell(t.pos.X);
-        var z = Cell(t.pos.Z);
-        if (t.dir.Z > 0)
+        if (dz > 0)
             return z < YSIZE - 7;
-        if (t.dir.Z < 0)
+        if (dz < 0)
             return z > 4;
-        if (t.dir.X < 0)
+        if (dx < 0)
             return x > 4;
         return x < XSIZE - 5;
     }
+
+    // A turn opens a room when a draw from the cells carved since the last room exceeds this, and
+    // the head is far enough from the start.
+    private const int ROOM_DRAW_ABOVE = 6;
+    private const float ROOM_FROM_START = 5;
+
+    private bool FarForRoom(Vector3 head) => Vector3.Distance(head, startPosition) > ROOM_FROM_START;
 
     /// <summary>Turns a tunnel left or right and sometimes opens a room at its head.</summary>
     public void TurnTurnnel(TurnnelData t)
@@ -81,7 +95,7 @@ public sealed partial class FloorGenerator
         t.dir = RandRange(0, 2) == 0 ? TurnLeft(t.dir) : TurnRight(t.dir);
         var since = turnnelCnt - makeRoomIndex;
         var draw = since > 0 ? RandRange(0, since) : 0;
-        if (draw > 6 && Vector3.Distance(t.pos, startPosition) > 5)
+        if (draw > ROOM_DRAW_ABOVE && FarForRoom(t.pos))
             MakeRoom(t.pos);
     }
 

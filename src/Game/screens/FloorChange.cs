@@ -72,11 +72,15 @@ public sealed partial class FloorChange : IFloorChange
         Character.floor = stage;
         GameSave.Register("stage", stage);
         stage.GetClassData(document);
-        stage.StartCoroutine(LoadDungeon(stage, stage.bNextDungeon));
+        stage.StartCoroutine(LoadDungeon(stage, stage.bNextDungeon, bNewHero: document == null));
     }
 
-    /// <summary>Builds the floor behind the curtain and sets the hero down on it.</summary>
-    public IEnumerator LoadDungeon(Stage stage, bool bNext)
+    /// <summary>
+    /// Builds the floor behind the curtain and sets the hero down on it. A new hero is saved
+    /// there, as at a change of floor: a player who leaves before anything else saves finds him
+    /// in his slot.
+    /// </summary>
+    public IEnumerator LoadDungeon(Stage stage, bool bNext, bool bNewHero = false)
     {
         stage.ShowMapAndButton(false);
         stage.bLoadingDone = false;
@@ -101,6 +105,8 @@ public sealed partial class FloorChange : IFloorChange
 
         yield return stage.SpawnMonsters();
         PlaceHero(stage, bNext);
+        if (bNewHero)
+            GameSave.SaveGameData();
         yield return null;
         stage.FinishLoading();
         LoadingScreen.Off();

@@ -209,6 +209,8 @@ public class LoadingScreen : Tavrel.Control
             ApplyAlpha();
             if (alpha < 0)
             {
+                // Every finger down now went down on the curtain or on the tip: none may steer the hero.
+                PlayerController.a?.IgnoreHeldFingers();
                 S.a = null;
                 state = GONE;
                 GameObject.Destroy(GameObject);

@@ -51,6 +51,7 @@ public partial class SceneTITLE
                 yield return null;
             }
             isCheckCloud[i] = false;
+            ShowTrash(i);
             if (FileIO.Exist(gameSaveFile[i]))
             {
                 btnSaveText[i].text = Res.GetString(60) ?? "";

@@ -77,7 +77,10 @@ public partial class SceneTITLE : Scene
     {
         var list = GameSave.LoadGameList(true);
         for (var i = 0; i < 3; i++)
+        {
             btnSaveText[i].text = SlotLabel(list, i);
+            ShowTrash(i);
+        }
 
         var back = At<CtrlButton>(selectObj, "Button");
         if (back != null)
@@ -151,6 +154,13 @@ public partial class SceneTITLE : Scene
         return summary.Length == 0 && FileIO.Exist(gameSaveFile[i]) ? Res.GetString(60) ?? "" : summary;
     }
 
+    /// <summary>Only a slot that holds a hero offers to delete him: an empty slot has nothing to lose.</summary>
+    public void ShowTrash(int i)
+    {
+        if (saveObj != null && Of(saveObj).GetChild("trash" + i) is { } trash)
+            Of(trash).bHide = !FileIO.Exist(gameSaveFile[i]);
+    }
+
     // The slots answer only once they have faded in.
     private void TitleAnimation()
     {
@@ -196,10 +206,13 @@ public partial class SceneTITLE : Scene
 
     public void DeleteGame(int idx)
     {
+        if (!FileIO.Exist(gameSaveFile[idx]))
+            return;
         SimplePopup.Make(Res.GetString(48) ?? "", SimplePopup.OKCANCEL, () =>
         {
             GameSave.DeleteSlot(idx);
             btnSaveText[idx].text = Res.GetString("emptyslot") ?? "";
+            ShowTrash(idx);
         });
     }
 

@@ -14,7 +14,7 @@ public class FloorFingerprintTests
 {
     private const string FileName = "FloorFingerprints.txt";
 
-    // Growth that has not spent its budget after this many passes never will: its tunnels only turn.
+    // Growth takes a few hundred passes at most; one still going after this many is recorded "no end".
     private const int PassBudget = 5000;
 
     private static readonly int[] Floors = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 22, 26, 31 };
@@ -47,7 +47,7 @@ public class FloorFingerprintTests
             var safe = i % 25 == 24;
             lines.Add(Case(f, ref previous, floor, seed, counter, safe, i % 10 == 3));
         }
-        // Known to grow for ever on the second row.
+        // Its tunnels come to wander only carved ground short of the budget, on the second row.
         lines.Add(Case(f, ref previous, 2, 1413, 0, false, false));
         return lines;
     }
@@ -61,7 +61,7 @@ public class FloorFingerprintTests
         st.bGomio = seed % 2 == 0;
         Util.Seed(seed);
         var head = $"floor {floor} seed {seed} counter {counter}{(safe ? " safe" : "")}:";
-        var h = new Hash();
+        var h = new FloorPrint.Hash();
         if (st.initStageData())
         {
             var growth = st.MakeBrench(st.startPosition, Stage.FORWARD);
@@ -77,11 +77,11 @@ public class FloorFingerprintTests
             }
             catch (InvalidOperationException e) when (e.Message == Stage.UNABLE_STAIR)
             {
-                return $"{head} unable stair {Of(st, h)}";
+                return $"{head} unable stair {FloorPrint.Of(st, h)}";
             }
             st.SetStageObject();
         }
-        var generated = Of(st, h);
+        var generated = FloorPrint.Of(st, h);
         st.MakeMapBlock();
         var after = Util.Rand(0, 1 << 30);
         var line = $"{head} {generated} passes {st.growthPasses} cells {st.turnnelCnt} rooms {st.rooms.Count} " +
@@ -98,7 +98,7 @@ public class FloorFingerprintTests
         again.shopdata = shops;
         Util.Seed(seed + 1);
         var fresh = again.initStageData();
-        var stored = Of(again, new Hash());
+        var stored = FloorPrint.Of(again, new FloorPrint.Hash());
         again.MakeMapBlock();
         return $"{line} | stored {fresh} {stored} next {Util.Rand(0, 1 << 30)}";
     }
@@ -112,70 +112,5 @@ public class FloorFingerprintTests
         Stage.a = st;
         previous = st;
         return st;
-    }
-
-    /// <summary>The grid and everything generation leaves on the stage for the game to use.</summary>
-    private static string Of(Stage st, Hash h)
-    {
-        h.Add(st.XSIZE);
-        h.Add(st.YSIZE);
-        for (var x = 0; x < st.XSIZE; x++)
-            for (var z = 0; z < st.YSIZE; z++)
-                h.Add(st.tile[x, z]);
-        h.Add(st.startPosition.X);
-        h.Add(st.startPosition.Y);
-        h.Add(st.startPosition.Z);
-        h.Add(st.mapBound.x);
-        h.Add(st.mapBound.y);
-        h.Add(st.mapBound.w);
-        h.Add(st.mapBound.h);
-        h.Add(st.rooms.Count);
-        foreach (var r in st.rooms)
-        {
-            h.Add(r.X);
-            h.Add(r.Z);
-        }
-        h.Add(st.generator.monsterCnt.Length);
-        foreach (var c in st.generator.monsterCnt)
-            h.Add(c);
-        foreach (var m in st.monsterIndex)
-            h.Add(m);
-        h.Add(st.monsterGrade);
-        h.Add(st.textureIndex);
-        h.Add(st.bossIndex);
-        h.Add(st.TurnnelSize);
-        h.Add(st.turnnelCnt);
-        h.Add(st.generator.makeRoomIndex);
-        h.Add(st.roomCounter);
-        h.Add(st.generator.roomRateIdx);
-        h.Add(st.bGomio ? 1 : 0);
-        foreach (var w in st.blockRate ?? Array.Empty<float>())
-            h.Add(w);
-        h.Add(st.shopdata?.Count ?? -1);
-        foreach (var list in st.shopdata ?? new List<List<int>>())
-        {
-            h.Add(list.Count);
-            foreach (var id in list)
-                h.Add(id);
-        }
-        return h.Text;
-    }
-
-    private sealed class Hash
-    {
-        private ulong value = 14695981039346656037UL;
-
-        public void Add(int v)
-        {
-            foreach (var b in BitConverter.GetBytes(v))
-            {
-                value ^= b;
-                value *= 1099511628211UL;
-            }
-        }
-
-        public void Add(float v) => Add(BitConverter.SingleToInt32Bits(v));
-
-        public string Text => value.ToString("x16", CultureInfo.InvariantCulture);
     }
 }

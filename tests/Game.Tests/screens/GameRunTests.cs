@@ -35,6 +35,7 @@ public class GameRunTests
         try
         {
             string items;
+            string slotFile;
             using (var first = new MainFloorFixture(dataFolder: folder))
             {
                 first.Enter();
@@ -44,11 +45,15 @@ public class GameRunTests
                 first.hero.gold = 31;
                 items = ItemManager.a!.GetJSON().ToString();
                 Assert.True(GameSave.SaveGameData());
+                slotFile = Path.Combine(folder, GameSave.gameSaveFile[0]);
             }
+            var written = File.GetLastWriteTimeUtc(slotFile);
             using var f = new MainFloorFixture(dataFolder: folder);
             Assert.Equal(0, GameSave.slotFileReads);
             f.Enter();
             Assert.Equal(1, GameSave.slotFileReads);
+            // Only a new hero is saved for standing on his floor; a continued one was saved already.
+            Assert.Equal(written, File.GetLastWriteTimeUtc(slotFile));
             Assert.Equal(5, f.stage.stageNum);
             Assert.Equal(31, f.hero.gold);
             Assert.Equal(items, ItemManager.a!.GetJSON().ToString());

@@ -32,6 +32,8 @@ public class TitleCloudTests
         Assert.True(f.SlotFileExists(0));
         Assert.Equal("Saved hero", f.SlotLabel(0));
         Assert.Equal(new[] { "Empty slot", "Empty slot" }, new[] { f.SlotLabel(1), f.SlotLabel(2) });
+        // The hero brought back from the cloud can be deleted; the slots still empty cannot.
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(i => f.Find("save/trash" + i).ActiveInHierarchy));
         var list = GameSave.LoadGameList(false);
         Assert.True(list["cloud0"].AsBool);
         Assert.True(list.HasKey("cloud1"));

@@ -52,4 +52,41 @@ public class TitleJourneyTests
         Assert.Equal(1, Player.classIndex);
         Assert.Equal(1, Stage.a!.stageNum);
     }
+
+    [Fact]
+    public void A_new_hero_is_in_his_slot_as_soon_as_he_stands_on_the_first_floor()
+    {
+        using var f = new TitleFixture();
+        var title = f.Open();
+        Assert.True(f.engine.RunUntil(() => !title.isCheckCloud.Any(w => w), 120));
+        f.Seconds(2.5f);
+        f.Click("save/btn0");
+        f.Click(title.btnClass![1].GameObject);
+        f.Click(title.startButton!.GameObject);
+        Assert.True(f.engine.RunUntil(() => LoadingScreen.a is { bPrepare: true }, 600), "the floor was never ready");
+        Assert.True(f.SlotFileExists(0));
+        var grid = (int[,])Stage.a!.tile.Clone();
+        var start = Player.a!.position;
+
+        // He quits before opening a door or breaking a box.
+        f.engine.Input.PressKey(KeyCode.Space);
+        Assert.True(f.engine.RunUntil(() => LoadingScreen.a == null, 200), "the curtain never lifted");
+        f.engine.Input.PressKey(KeyCode.Escape);
+        f.engine.Run(2);
+        PauseMenu.AskBackToTitle();
+        f.Seconds(0.5f);
+        f.Click(GameObject.FindObjectOfType<SimplePopup>()!.yes!.GameObject);
+        f.engine.Step();
+        Assert.Equal(TitleLayout.SCENE, f.engine.Scenes.ActiveScene);
+        Assert.StartsWith("Lv.1 Ranger ", f.SlotLabel(0), StringComparison.Ordinal);
+
+        // Continued, he stands where he began, on the same floor.
+        f.Seconds(1.1f);
+        f.Click("save/btn0");
+        Assert.True(f.engine.RunUntil(() => LoadingScreen.a is { bPrepare: true }, 600), "the saved floor was never ready");
+        Assert.Equal(1, Stage.a!.stageNum);
+        Assert.Equal(grid, Stage.a.tile);
+        Assert.Equal(start.X, Player.a!.position.X, 3);
+        Assert.Equal(start.Z, Player.a.position.Z, 3);
+    }
 }

@@ -76,6 +76,32 @@ public class TitleSlotTests
     }
 
     [Fact]
+    public void Only_a_slot_that_holds_a_hero_has_a_delete_skull()
+    {
+        using var f = new TitleFixture();
+        f.WriteSlotFile(2);
+        f.WriteList(l =>
+        {
+            l["bGameCenterLogout"] = "True";
+            l["saveslot2"] = "Lv.9 Mage 01/02/24";
+        });
+        f.Open();
+        f.Seconds(3);
+        Assert.Equal(new[] { false, false, true }, Enumerable.Range(0, 3).Select(i => f.Find("save/trash" + i).ActiveInHierarchy));
+
+        // Where the skull of an empty slot would be, a click asks nothing.
+        f.Click("save/trash0");
+        f.Seconds(0.5f);
+        Assert.Null(GameObject.FindObjectOfType<SimplePopup>());
+
+        f.Click("save/trash2");
+        f.Seconds(0.5f);
+        f.Click(GameObject.FindObjectOfType<SimplePopup>()!.yes!.GameObject);
+        Assert.False(f.SlotFileExists(2));
+        Assert.False(f.Find("save/trash2").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Continuing_a_slot_goes_into_the_dungeon_with_a_tip_once()
     {
         using var f = new TitleFixture();
