@@ -180,8 +180,9 @@ public class SaveFailureTests
             Assert.True(f.StepUntil(() => Stage.a is { bLoadingDone: true }, 600), "the floor never finished loading");
             f.Steps(300);
         });
-        Assert.Equal(1, lines);
-        Assert.Equal(1, errors);
+        // Two saves fail, each once: the new hero's number in the game list and his first floor.
+        Assert.Equal(2, lines);
+        Assert.Equal(2, errors);
         Says(GameSave.gameSaveList, f.Popup()!);
         Assert.Equal(LoadingScreen.COVERED, LoadingScreen.state); // told over the curtain, not under it
         f.Answer(yes: false);
