@@ -20,6 +20,7 @@ public static class GameWiring
         dungeon.hero = new HeroOnFloor();
         dungeon.items = new FloorItems();
         dungeon.controls = new PlayScreenControls();
+        dungeon.monsters = new MonsterSpawner();
         FloorChange.Install(engine);
 
         var services = engine.State<ServiceSeams>();
@@ -28,7 +29,6 @@ public static class GameWiring
         engine.State<CombatSeams>().heroStart = new ItemDressing();
 
         // Placeholders until their pieces arrive.
-        dungeon.monsters = new NoMonsters();
         engine.State<FrameworkSeams>().effectTimes = new NoEffectTimes();
         var combat = engine.State<CombatSeams>();
         combat.effects = new NoStatusEffects();
