@@ -29,6 +29,38 @@ public class MonsterFightTests
         Assert.True(rewarded, "no kill gave gold or an item");
     }
 
+    [Fact]
+    public void Once_the_monsters_are_disabled_none_walks_or_strikes_and_a_death_no_longer_writes_the_deleted_slot()
+    {
+        using var f = new MainFloorFixture(seed: 1);
+        f.Enter();
+        var hero = f.hero;
+        var near = Monster.all.Take(2).ToArray();
+        Assert.Equal(2, near.Length);
+        near[0].position = hero.position + new Vector3(0, 0, 1);
+        near[1].position = hero.position + new Vector3(0, 0, 1.6f);
+        foreach (var m in Monster.all)
+            m.target = hero;
+        Assert.True(GameSave.SaveGameData());
+        var slot = GameSave.gameSaveFile[0];
+        Assert.True(FileIO.Exist(slot));
+
+        AI.DisableAI();
+        GameSave.DeleteGameData();
+        // Time keeps running while the hero stands stunned.
+        hero.bStun = true;
+        var where = Monster.all.Select(m => m.position).ToArray();
+        f.Steps(180);
+        Assert.Equal(where, Monster.all.Select(m => m.position));
+        Assert.All(Monster.all, m => Assert.False(m.bAttacking));
+        Assert.Null(hero.lastHitText);
+
+        near[0].hp = 0;
+        f.Steps(3);
+        Assert.True(near[0].bDestroyed);
+        Assert.False(FileIO.Exist(slot));
+    }
+
     private static (Monster monster, List<(int x, int z)> route)? Nearest(MainFloorFixture f)
     {
         (Monster, List<(int, int)>)? best = null;
