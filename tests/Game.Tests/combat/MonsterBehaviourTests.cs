@@ -144,4 +144,58 @@ public class MonsterBehaviourTests
         if (moved)
             Assert.True(f.Stage.GetTile(f.Hero.position) == Stage.PATH && f.Stage.GetSeenTile(f.Hero.position));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_monster_walking_without_moving_steps_aside_and_a_chaser_waits_before_taking_up_the_hero_again(bool chasing)
+    {
+        using var f = new MonsterFixture();
+        var hero = f.Hero.position;
+        var m = Facing(f, 0, hero + new Vector3(0, 0, 3), hero + new Vector3(0, 0, 3) + Vector3.UnitX);
+        f.RunTime();
+        f.Steps(3);
+        m.target = chasing ? f.Hero : null;
+        var at = m.position;
+        var right = m.transform.Right;
+        m.ai.prePosition = at;
+        // Walking, and held where it stands: every step of the AI finds it has not moved.
+        m.animator!.SetBool("bWalk", true);
+        bool Aside()
+        {
+            var dest = m.pathfind.destinationVector with { Y = at.Y };
+            return MathF.Min(Vector3.Distance(dest, at + right), Vector3.Distance(dest, at - right)) < 0.3f;
+        }
+        var calls = 0;
+        while (!Aside() && calls < 100)
+        {
+            m.ai.Control();
+            calls++;
+        }
+        Assert.InRange(calls, 6, 8); // 0.1 s of frames
+        Assert.Equal(chasing ? -1 : 0, m.ai.checkBlock);
+        Assert.Null(m.target); // the sidestep is a walk of its own
+        if (!chasing)
+            return;
+        f.Steps(30);
+        Assert.Null(m.target);
+        f.Steps(10);
+        Assert.Same(f.Hero, m.target);
+        Assert.Equal(0, m.ai.checkBlock);
+    }
+
+    [Fact]
+    public void An_idle_monster_far_from_the_hero_heals_a_fifth_of_its_health_a_second_and_one_near_him_does_not()
+    {
+        using var f = new MonsterFixture();
+        var hero = f.Hero.position;
+        var far = Facing(f, 6, hero + new Vector3(0, 0, 6), hero + new Vector3(0, 0, 9));
+        var near = Facing(f, 6, hero + new Vector3(2, 0, 0), hero + new Vector3(6, 0, 0));
+        foreach (var m in new[] { far, near })
+            m.hp = m.maxhp / 4;
+        f.RunTime();
+        f.Steps(60);
+        Assert.Equal(0.25f + 0.2f, far.hpRate, 1);
+        Assert.Equal(0.25f, near.hpRate, 3);
+    }
 }
