@@ -29,8 +29,10 @@ public class MonsterFightTests
         Assert.True(rewarded, "no kill gave gold or an item");
     }
 
-    [Fact]
-    public void Once_the_monsters_are_disabled_none_walks_or_strikes_and_a_death_no_longer_writes_the_deleted_slot()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_the_monsters_are_disabled_or_the_hero_has_died_none_walks_or_strikes_and_a_death_no_longer_writes_the_deleted_slot(bool bDisable)
     {
         using var f = new MainFloorFixture(seed: 1);
         f.Enter();
@@ -45,10 +47,20 @@ public class MonsterFightTests
         var slot = GameSave.gameSaveFile[0];
         Assert.True(FileIO.Exist(slot));
 
-        AI.DisableAI();
+        if (bDisable)
+        {
+            AI.DisableAI();
+            // Time keeps running while the hero stands stunned.
+            hero.bStun = true;
+        }
+        else
+        {
+            hero.hp = 0;
+            f.Steps(1);
+            Assert.True(hero.bDie);
+            Character.floor.bPause = false;
+        }
         GameSave.DeleteGameData();
-        // Time keeps running while the hero stands stunned.
-        hero.bStun = true;
         var where = Monster.all.Select(m => m.position).ToArray();
         f.Steps(180);
         Assert.Equal(where, Monster.all.Select(m => m.position));
