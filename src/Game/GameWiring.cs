@@ -21,6 +21,7 @@ public static class GameWiring
         dungeon.hero = new HeroOnFloor();
         dungeon.items = new FloorItems();
         dungeon.controls = new PlayScreenControls();
+        dungeon.monsters = new MonsterSpawner();
         FloorChange.Install(engine);
         SaveFailurePopup.Install();
 
@@ -37,7 +38,6 @@ public static class GameWiring
         combat.heroEnd = rankList;
 
         // Placeholders until their pieces arrive.
-        dungeon.monsters = new NoMonsters();
         var screens = engine.State<ScreenSeams>();
         screens.settings = new NoSettingsBox();
         screens.donation = new NoDonation();

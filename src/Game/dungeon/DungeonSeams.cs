@@ -22,8 +22,8 @@ public sealed class DungeonSeams
     /// <summary>How characters created from now on find their way.</summary>
     public IPathMaker paths { get; set; } = new StraightPaths();
 
-    /// <summary>Makes the monsters of a floor.</summary>
-    public IMonsterSpawner monsters { get; set; } = new NoMonsters();
+    /// <summary>Makes the monsters of a floor; none without the game, and its monster cells stay empty.</summary>
+    public IMonsterSpawner? monsters { get; set; }
 
     /// <summary>Changes floors; an engine that was never taught the game has none, so its floors are driven by their makers.</summary>
     public IFloorChange? floorChange { get; set; }

@@ -70,7 +70,7 @@ public partial class Stage
         var spawner = DungeonSeams.Current.monsters;
         var bossSpawned = false;
         // With nothing to spawn, walking the cells would only cost the loading frames.
-        if (spawner is not NoMonsters)
+        if (spawner != null)
         {
             for (var z = mapBound.y; z <= mapBound.h - 1; z++)
             {

@@ -27,9 +27,29 @@ public class StairArrivalTests
 
     private static MainFloorFixture Arrive(Arrival arrival)
     {
-        // On this seed the cell before floor two's down-stair holds a door, so a hero coming up is
-        // set down inside it.
-        var f = new MainFloorFixture(seed: 3);
+        if (arrival != Arrival.FloorFromBelowInsideADoor)
+            return Arrive(arrival, seed: 3);
+        // The first seed on which the cell before floor two's down-stair holds a door, so a hero
+        // coming up is set down inside it.
+        for (var seed = 3; seed < 60; seed++)
+        {
+            var f = Arrive(arrival, seed);
+            if (DoorAtStart(f))
+                return f;
+            f.Dispose();
+        }
+        throw new InvalidOperationException("no seed puts a door before floor two's down-stair");
+    }
+
+    private static bool DoorAtStart(MainFloorFixture f)
+    {
+        var value = f.stage.CellValue(Stage.Cell(f.stage.startPosition.X), Stage.Cell(f.stage.startPosition.Z));
+        return Stage.ContentOf(value) is Stage.CONTENT_DOOR_X or Stage.CONTENT_DOOR_Z;
+    }
+
+    private static MainFloorFixture Arrive(Arrival arrival, int seed)
+    {
+        var f = new MainFloorFixture(seed: seed);
         f.Enter();
         Change(f, down: true, 2, false);
         switch (arrival)
@@ -41,8 +61,6 @@ public class StairArrivalTests
             case Arrival.FloorFromBelowInsideADoor:
                 Change(f, down: true, 3, false);
                 Change(f, down: false, 2, false);
-                var value = f.stage.CellValue(Stage.Cell(f.stage.startPosition.X), Stage.Cell(f.stage.startPosition.Z));
-                Assert.True(Stage.ContentOf(value) is Stage.CONTENT_DOOR_X or Stage.CONTENT_DOOR_Z, "no door where the hero arrives");
                 break;
             case Arrival.SafeHouseFromBelow:
             case Arrival.BossFloorFromBelowInsideTheBossDoor:

@@ -54,12 +54,13 @@ public class SaveFailureTests
     {
         var (f, scores) = SavedOnFloorOne();
         using var _ = f;
-        var slot = Bytes(f, GameSave.savefilename);
-        var list = Bytes(f, ListFile);
         var stage = f.stage;
         var (sx, sz) = f.FindCell(Stage.NEXTSTAIR);
         f.WalkTo(sx, sz);
         Assert.NotNull(f.Popup());
+        // The files as they are when the stair asks: play on the way there may have saved.
+        var slot = Bytes(f, GameSave.savefilename);
+        var list = Bytes(f, ListFile);
         var disk = Install(Enum.Parse<Fault>(fault));
         var requests = scores.requests;
 
