@@ -104,6 +104,30 @@ public class MonsterBehaviourTests
         Assert.Same(f.Hero, m.target);
     }
 
+    [Fact]
+    public void An_archer_shoots_an_arrow_that_flies_to_the_hero_and_lands_on_him()
+    {
+        using var f = new MonsterFixture();
+        var hero = f.Hero.position;
+        var m = Facing(f, 5, hero + new Vector3(0, 0, 2.5f), hero);
+        f.RunTime();
+        PrjArrow? arrow = null;
+        for (var i = 0; i < 600 && arrow == null; i++)
+        {
+            f.Steps(1);
+            arrow = GameObject.FindObjectsOfType<PrjArrow>().FirstOrDefault();
+        }
+        Assert.NotNull(arrow);
+        Assert.Same(m, arrow!.own);
+        Assert.Same(f.Hero, arrow.target);
+        Assert.Null(f.Hero.lastHitText);
+        for (var i = 0; i < 120 && !arrow.bDestroyed; i++)
+            f.Steps(1);
+        Assert.True(arrow.bDestroyed, "the arrow never arrived");
+        // It landed: the hero shows how the blow went (a hit number, a miss, a block ...).
+        Assert.NotNull(f.Hero.lastHitText);
+    }
+
     [Theory]
     [InlineData(10, 0.24, true)] // a hit keeps the arrow one time in four
     [InlineData(10, 0.26, false)]
