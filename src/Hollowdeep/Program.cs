@@ -29,6 +29,11 @@ public static class Program
             FixedDeltaTime = check ? 1f / 60f : null,
             LogToFile = !check,
         });
+        engine.App.MessageBox = new SdlMessageBox();
+        // Nothing of the game may touch the data folder or draw a word before these hold.
+        var fault = StartupCheck.Run(engine);
+        if (fault != 0)
+            return fault;
         GameBoot.Install(engine);
         var scene = options.Scene ?? TitleLayout.SCENE;
         if (!engine.Scenes.Exists(scene))
