@@ -14,6 +14,7 @@ public static class GameBoot
     {
         engine.MakeCurrent();
         GameWiring.Install(engine);
+        Tavrel.AssetNotice.Install(engine);
         // Each subsystem registers its templates and scenes here.
         GalleryScene.Register(engine);
         FrameworkTemplates.Install(engine);
