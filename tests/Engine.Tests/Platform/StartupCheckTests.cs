@@ -85,7 +85,7 @@ public class StartupCheckTests : IDisposable
         var fonts = Path.Combine(scratch, "assets", RenderingSystem.FontFolder);
         Directory.CreateDirectory(fonts);
         var other = Path.Combine(fonts, "Other.ttf");
-        File.WriteAllBytes(other, new byte[] { 0, 1, 0, 0, 0, 0 });
+        File.Copy(Path.Combine(AssetLocator.FindAssetRoot(), RenderingSystem.FontFolder, "NanumGothic.ttf"), other);
 
         using var engine = Engine(Path.Combine(scratch, "data"));
         engine.Resources.AssetRoot = Path.Combine(scratch, "assets");
