@@ -65,7 +65,8 @@ public static class Program
         }
         catch (Exception e) when (!opened && e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
         {
-            Console.Error.WriteLine($"Could not open the game window: {e.Message}");
+            // No window means nothing of the game's own can be drawn: the system's box says it.
+            engine.App.MessageBox.Show(StartupCheck.TITLE, $"Could not open the game window: {e.Message}");
             return 1;
         }
         catch (Exception e) when (opened)
