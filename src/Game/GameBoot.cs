@@ -16,6 +16,7 @@ public static class GameBoot
         engine.MakeCurrent();
         GameWiring.Install(engine);
         GameSave.RemoveStaleTemps();
+        Tavrel.AssetNotice.Install(engine);
         // Each subsystem registers its templates and scenes here.
         GalleryScene.Register(engine);
         FrameworkTemplates.Install(engine);

@@ -29,6 +29,11 @@ public static class Program
             FixedDeltaTime = check ? 1f / 60f : null,
             LogToFile = !check,
         });
+        engine.App.MessageBox = new SdlMessageBox();
+        // Nothing of the game may touch the data folder or draw a word before these hold.
+        var fault = StartupCheck.Run(engine);
+        if (fault != 0)
+            return fault;
         GameBoot.Install(engine);
         var scene = options.Scene ?? TitleLayout.SCENE;
         if (!engine.Scenes.Exists(scene))
@@ -60,7 +65,8 @@ public static class Program
         }
         catch (Exception e) when (!opened && e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
         {
-            Console.Error.WriteLine($"Could not open the game window: {e.Message}");
+            // No window means nothing of the game's own can be drawn: the system's box says it.
+            engine.App.MessageBox.Show(StartupCheck.TITLE, $"Could not open the game window: {e.Message}");
             return 1;
         }
         catch (Exception e) when (opened)

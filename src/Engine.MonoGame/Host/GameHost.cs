@@ -83,7 +83,7 @@ public sealed partial class GameHost : Game
     protected override void LoadContent()
     {
         var rendering = engine.GetSystem<RenderingSystem>() ?? engine.AddSystem(new RenderingSystem(engine));
-        Renderer = new SceneRenderer(GraphicsDevice, engine.Log, () => rendering.DefaultFont);
+        Renderer = new SceneRenderer(GraphicsDevice, engine.Log, engine.App.AssetProblems, () => rendering.DefaultFont);
         rendering.FontMetrics = Renderer.Fonts;
         Renderer.Fonts.LeadFace = () => rendering.LeadFace;
         if (options.Screenshot != null)

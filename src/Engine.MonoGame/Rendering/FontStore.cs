@@ -11,13 +11,12 @@ public sealed class FontStore : IFontMetrics, IDisposable
 {
     private readonly Dictionary<string, FontSystem> systems = new(StringComparer.Ordinal);
     private readonly Func<Font?> defaultFont;
-    private readonly EngineLog log;
-    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly AssetProblems problems;
 
-    public FontStore(Func<Font?> defaultFont, EngineLog log)
+    public FontStore(Func<Font?> defaultFont, AssetProblems problems)
     {
         this.defaultFont = defaultFont;
-        this.log = log;
+        this.problems = problems;
     }
 
     /// <summary>The face that goes first in every chain (see <see cref="RenderingSystem.LeadFace"/>).</summary>
@@ -50,8 +49,7 @@ public sealed class FontStore : IFontMetrics, IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
             {
-                if (reported.Add(f))
-                    log.Error($"Could not read font {f}: {e.Message}");
+                problems.Report(f, e.Message);
             }
         }
         systems[key] = sys;

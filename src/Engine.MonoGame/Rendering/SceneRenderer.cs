@@ -22,12 +22,12 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly EngineLog log;
     private Camera? camera;
 
-    public SceneRenderer(GraphicsDevice device, EngineLog log, Func<Font?> defaultFont)
+    public SceneRenderer(GraphicsDevice device, EngineLog log, AssetProblems problems, Func<Font?> defaultFont)
     {
         this.device = device;
         this.log = log;
-        Textures = new TextureStore(device, log);
-        Fonts = new FontStore(defaultFont, log);
+        Textures = new TextureStore(device, problems);
+        Fonts = new FontStore(defaultFont, problems);
         Drawer = new DrawBatcher(device) { WriteMask = WriteMask };
         Meshes = new MeshBatcher(device, Textures);
         textSink = new TextQuadSink(device, Drawer);

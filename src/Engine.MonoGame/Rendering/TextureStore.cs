@@ -7,12 +7,12 @@ namespace Hollowdeep.Engine.MonoGame;
 /// <summary>
 /// The device copies of the engine's textures: files read once, code-made textures uploaded again
 /// whenever their version changes, render textures as render targets. A file that cannot be read
-/// draws as a magenta texel, logged once.
+/// draws as a magenta texel, and is reported once.
 /// </summary>
 public sealed class TextureStore : IDisposable
 {
     private readonly GraphicsDevice device;
-    private readonly EngineLog log;
+    private readonly AssetProblems problems;
     public const int IdleFrames = 600;
 
     private readonly Dictionary<Texture, (XnaTexture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
@@ -20,10 +20,10 @@ public sealed class TextureStore : IDisposable
     private int frame;
     private XnaColor[] scratch = Array.Empty<XnaColor>();
 
-    public TextureStore(GraphicsDevice device, EngineLog log)
+    public TextureStore(GraphicsDevice device, AssetProblems problems)
     {
         this.device = device;
-        this.log = log;
+        this.problems = problems;
         White = Solid(XnaColor.White);
         Missing = Solid(new XnaColor(255, 0, 255, 255));
         Dot = SoftDot(16);
@@ -80,7 +80,7 @@ public sealed class TextureStore : IDisposable
             }
             catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
             {
-                log.Error($"Could not read texture {t.FilePath}: {e.Message}");
+                problems.Report(t.FilePath, e.Message);
                 Release(previous);
                 return Missing;
             }

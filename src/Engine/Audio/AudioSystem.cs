@@ -119,7 +119,7 @@ public sealed class AudioSystem : EngineSystem
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Error($"Can't read sound {path}: {e.Message}");
+            Engine.App.AssetProblems.Report(file, e.Message);
             return null;
         }
     }

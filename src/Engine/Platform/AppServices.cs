@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Hollowdeep.Engine;
 
-/// <summary>What the game asks of the machine: its data folder, language, the web and quitting.</summary>
+/// <summary>What the game asks of the machine: its data folder, language, the web, message boxes and quitting.</summary>
 public sealed class AppServices
 {
     public const string DataFolderVariable = "HOLLOWDEEP_DATA";
@@ -12,9 +12,11 @@ public sealed class AppServices
     internal AppServices(EngineOptions options)
     {
         DataFolder = options.DataFolder ?? DefaultDataFolder();
-        Directory.CreateDirectory(DataFolder);
+        DataFolderProblem = DataFolderCheck.Problem(DataFolder);
         SystemLanguage = options.SystemLanguage ?? LanguageOf(CultureInfo.CurrentUICulture);
-        Log = new EngineLog(options.LogToConsole, options.LogToFile ? Path.Combine(DataFolder, "log.txt") : null);
+        var logFile = options.LogToFile && DataFolderProblem == null ? Path.Combine(DataFolder, "log.txt") : null;
+        Log = new EngineLog(options.LogToConsole, logFile);
+        AssetProblems = new AssetProblems(Log);
     }
 
     /// <summary>The per-user folder for saves, settings and downloaded tables.</summary>
@@ -23,7 +25,16 @@ public sealed class AppServices
     /// <summary>The system language's English name ("English", "Korean", "Japanese" …).</summary>
     public string SystemLanguage { get; set; }
 
+    /// <summary>Why the data folder cannot be made or written; null when it can.</summary>
+    public string? DataFolderProblem { get; }
+
     public EngineLog Log { get; }
+
+    /// <summary>The shipped files found missing or unreadable this session.</summary>
+    public AssetProblems AssetProblems { get; }
+
+    /// <summary>Where messages go that the game cannot draw; the backend puts the system's own box here.</summary>
+    public IMessageBox MessageBox { get; set; } = new ConsoleMessageBox();
 
     /// <summary>Set once the game asked to quit; the backend closes the window at the end of the frame.</summary>
     public bool QuitRequested { get; private set; }

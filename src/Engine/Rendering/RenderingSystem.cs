@@ -54,7 +54,10 @@ public sealed class RenderingSystem : EngineSystem
     /// <summary>Counts the changes of <see cref="LeadFace"/>: text laid out before one is measured again.</summary>
     public int FaceVersion { get; private set; }
 
-    /// <summary>The font of text meshes without one: the shipped Latin face with its fallbacks.</summary>
+    /// <summary>
+    /// The font of text meshes without one: the shipped Latin face with its fallbacks, or, when that
+    /// face is missing, any shipped face that can be read; null when there is none.
+    /// </summary>
     public Font? DefaultFont
     {
         get
@@ -62,7 +65,7 @@ public sealed class RenderingSystem : EngineSystem
             if (!defaultFontLoaded)
             {
                 defaultFontLoaded = true;
-                defaultFont = Engine.Resources.Load<Font>(FontFolder + "/" + DefaultFontName);
+                defaultFont = Engine.Resources.Load<Font>(FontFolder + "/" + DefaultFontName) ?? AnyFace();
             }
             return defaultFont;
         }
@@ -172,6 +175,8 @@ public sealed class RenderingSystem : EngineSystem
         var t = file == null ? null : Texture2D.FromFile(file);
         if (t != null)
             t.Name = Path.GetFileName(path);
+        else if (file != null)
+            Engine.App.AssetProblems.Report(file, "not a readable PNG image.");
         return t;
     }
 
@@ -197,7 +202,8 @@ public sealed class RenderingSystem : EngineSystem
         var slash = path.LastIndexOf('/');
         if (slash <= 0)
             return null;
-        return Engine.Resources.Load<SpriteSheet>(path[..slash])?.Find(path[(slash + 1)..]);
+        // Not found as a sheet of its own, the sprite is missing under its own name, not its sheet's.
+        return Engine.Resources.Probe<SpriteSheet>(path[..slash])?.Find(path[(slash + 1)..]);
     }
 
     /// <summary>A .ttf by path (or by bare name in the font folder), backed by every other shipped face.</summary>
@@ -206,11 +212,39 @@ public sealed class RenderingSystem : EngineSystem
         var file = Engine.Resources.Resolve(path, ".ttf", ".otf") ?? Engine.Resources.Resolve(FontFolder + "/" + path, ".ttf", ".otf");
         if (file == null)
             return null;
+        if (FontFile.Problem(file) is { } why)
+        {
+            Engine.App.AssetProblems.Report(file, why);
+            return null;
+        }
         var font = new Font(Path.GetFileNameWithoutExtension(file), file);
-        foreach (var other in ShippedFaces())
+        foreach (var other in UsableFaces())
             if (!string.Equals(Path.GetFullPath(other), Path.GetFullPath(file), StringComparison.Ordinal))
                 font.Fallbacks.Add(new Font(Path.GetFileNameWithoutExtension(other), other));
         return font;
+    }
+
+    private Font? AnyFace()
+    {
+        var faces = UsableFaces();
+        if (faces.Count == 0)
+            return null;
+        return new Font(Path.GetFileNameWithoutExtension(faces[0]), faces[0],
+            faces.Skip(1).Select(f => new Font(Path.GetFileNameWithoutExtension(f), f)));
+    }
+
+    /// <summary>The shipped faces that can be read; each one that cannot is reported (once).</summary>
+    public IReadOnlyList<string> UsableFaces()
+    {
+        var usable = new List<string>();
+        foreach (var f in ShippedFaces())
+        {
+            if (FontFile.Problem(f) is { } why)
+                Engine.App.AssetProblems.Report(f, why);
+            else
+                usable.Add(f);
+        }
+        return usable;
     }
 
     /// <summary>The .ttf files in the font folder, Latin first, then Korean, then Japanese, then the rest by name.</summary>

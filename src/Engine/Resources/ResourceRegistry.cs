@@ -3,7 +3,8 @@ namespace Hollowdeep.Engine;
 
 /// <summary>
 /// Resources by path: object templates registered in code, and files read from the asset folder
-/// through loaders registered per type (text and bytes are built in). A missing resource yields null.
+/// through loaders registered per type (text and bytes are built in). A missing resource yields null
+/// (and a missing file is reported once, so the player learns of it).
 /// </summary>
 public sealed class ResourceRegistry
 {
@@ -55,7 +56,10 @@ public sealed class ResourceRegistry
     /// <summary>Teaches the registry how to read a type from a path (without extension).</summary>
     public void RegisterLoader<T>(Func<string, T?> load) where T : class => loaders[typeof(T)] = p => load(p);
 
-    /// <summary>Loads (once, then cached) a resource of the type; null when it is missing.</summary>
+    /// <summary>
+    /// Loads (once, then cached) a resource of the type; null when it is missing, and a file type's
+    /// missing file is then reported to <see cref="AssetProblems"/>.
+    /// </summary>
     public T? Load<T>(string path) where T : class
     {
         var key = (typeof(T), path);
@@ -67,12 +71,38 @@ public sealed class ResourceRegistry
         else if (typeof(T) == typeof(byte[]))
             value = LoadBytes(path);
         else if (loaders.TryGetValue(typeof(T), out var loader))
+        {
+            var before = engine.App.AssetProblems.Count;
             value = loader(path);
+            // A loader that already told why the file would not do leaves nothing more to say.
+            // A name left empty ("Equips/" for no armour) asks for nothing, so nothing is missing.
+            if (value == null && quiet == 0 && engine.App.AssetProblems.Count == before && path.Length > 0 && !path.EndsWith('/'))
+                engine.App.AssetProblems.Report(Path.Combine(AssetRoot, path), "not found.");
+        }
         else
             throw new InvalidOperationException($"No loader for {typeof(T).Name}.");
         cache[key] = value;
         return (T?)value;
     }
+
+    /// <summary>
+    /// Loads like <see cref="Load{T}"/> but reports no missing file: for a loader that only tries
+    /// whether a path is one kind of resource before it takes it as another.
+    /// </summary>
+    public T? Probe<T>(string path) where T : class
+    {
+        quiet++;
+        try
+        {
+            return Load<T>(path);
+        }
+        finally
+        {
+            quiet--;
+        }
+    }
+
+    private int quiet;
 
     /// <summary>Forgets cached resources, so the next load reads the files again.</summary>
     public void ClearCache() => cache.Clear();
