@@ -89,6 +89,27 @@ public class ShopTests
         Assert.Equal(price * 5, SlotOf(shop, SWORD).price);
     }
 
+    [Theory]
+    [InlineData(-100, 12, -100, 12)]
+    [InlineData(-170, 80, -142, 54)]
+    [InlineData(-30, -60, -34, -42)]
+    public void SoldAndStoredItemsLieWhereDroppedLeftOfTheCentrePulledInsideTheBox(float px, float py, float x, float y)
+    {
+        using var f = new ItemFixture();
+        var shop = Shop.a!;
+        shop.EnterShop(new List<int>());
+        Assert.True(shop.SellItem(Item.Make(SWORD), px, py));
+        var sold = shop.Slots.Single();
+        Assert.Equal((x, y), (sold.x, sold.y));
+        shop.Close();
+
+        var stock = Stock.a!;
+        stock.Enter(new List<int>());
+        Assert.True(stock.Put(Item.Make(SWORD), px, py));
+        var kept = stock.GameObject.GetComponentsInChildren<StockSlot>().Single();
+        Assert.Equal((x, y), (kept.x, kept.y));
+    }
+
     [Fact]
     public void AShopSlotLetGoInTheShopStaysWhereItWasDropped()
     {
