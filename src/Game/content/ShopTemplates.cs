@@ -47,7 +47,8 @@ public static class ShopTemplates
     {
         var go = Box("Warehouse");
         var weight = Label(go, "weight", 6);
-        weight.transform.LocalPosition = new Vector3(BOX_LEFT + 20, BOX_BOTTOM - 10, -1);
+        // Inside the frame's lower right corner, below the grid: under the frame lies the HUD's line.
+        weight.transform.LocalPosition = new Vector3(BOX_RIGHT - 18, BOX_BOTTOM + 7, -1);
         var stock = go.AddComponent<Stock>();
         (stock.boxLeft, stock.boxRight, stock.boxBottom, stock.boxTop) = (BOX_LEFT, BOX_RIGHT, BOX_BOTTOM, BOX_TOP);
         return go;
