@@ -26,6 +26,7 @@ public static class GameBoot
         FloorViewer.Register(engine);
         ServiceTemplates.Install(engine);
         ItemTemplates.Install(engine);
+        ShopTemplates.Install(engine);
         TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
         HudTemplates.Install(engine);

@@ -20,6 +20,7 @@ public static class GameWiring
         var dungeon = engine.State<DungeonSeams>();
         dungeon.hero = new HeroOnFloor();
         dungeon.items = new FloorItems();
+        dungeon.trade = new ShopBoxes();
         dungeon.controls = new PlayScreenControls();
         dungeon.monsters = new MonsterSpawner();
         FloorChange.Install(engine);

@@ -46,7 +46,7 @@ public static class ItemViewScene
         public int level => 4;
         public string className => "fighter";
         public float maxWeight => strength * 4 + 50;
-        public int gold => 1234;
+        public int gold { get; set; } = 1234;
         public int startItemIndex => 0;
         public float damageBonus => 3;
         public float attackAccurate => 85;

@@ -19,6 +19,9 @@ public sealed class DungeonSeams
 
     public IFloorItems items { get; set; } = new NoItems();
 
+    /// <summary>The shop's and the warehouse's boxes.</summary>
+    public ITradeBoxes trade { get; set; } = new NoTradeBoxes();
+
     /// <summary>How characters created from now on find their way.</summary>
     public IPathMaker paths { get; set; } = new StraightPaths();
 

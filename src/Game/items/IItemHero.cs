@@ -43,7 +43,7 @@ public interface IItemHero
     int level { get; }
     string className { get; }
     float maxWeight { get; }
-    int gold { get; }
+    int gold { get; set; }
     int startItemIndex { get; }
 
     float damageBonus { get; }

@@ -107,6 +107,8 @@ public class ItemSlot : CtrlButton
         _bPressed = false;
         var mgr = ItemManager.a;
         mgr?.HideInfo();
+        if (Shop.TakeDrop(this, px, py) || Stock.TakeDrop(this, px, py))
+            return;
         var inv = mgr?.Inven;
         if (inv != null && inv.IsInInvenbox(px, py))
         {

@@ -73,7 +73,7 @@ internal sealed class FakeHero : IItemHero
     public int level => 3;
     public string className => "fighter";
     public float maxWeight => capacity;
-    public int gold => goldHeld;
+    public int gold { get => goldHeld; set => goldHeld = value; }
     public int startItemIndex => startSet;
     public float damageBonus => 2;
     public float attackAccurate => 80;
