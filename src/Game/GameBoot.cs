@@ -31,5 +31,6 @@ public static class GameBoot
         ScreenTemplates.Install(engine);
         HudTemplates.Install(engine);
         RankTemplates.Install(engine);
+        LevelupTemplate.Install(engine);
     }
 }

@@ -93,9 +93,6 @@ public partial class Player
         set => SetStat("Damage", value);
     }
 
-    /// <summary>Set when experience reaches the next level; the level-up box clears it.</summary>
-    public bool bLevelUpPending;
-
     public float xp
     {
         get => Stat("xp");
@@ -103,7 +100,7 @@ public partial class Player
         {
             SetStat("xp", value);
             if (value >= maxxp)
-                bLevelUpPending = true;
+                Levelup.Make();
         }
     }
 

@@ -59,14 +59,14 @@ public class PlayerFormulaTests
     }
 
     [Fact]
-    public void Reaching_the_experience_for_the_level_marks_a_level_up()
+    public void Reaching_the_experience_for_the_level_opens_the_level_up_box()
     {
         using var f = new CombatFixture();
         Assert.Equal(10, f.Hero.maxxp);
         f.Hero.xp = 9;
-        Assert.False(f.Hero.bLevelUpPending);
+        Assert.Null(Levelup.a);
         f.Hero.xp = 10;
-        Assert.True(f.Hero.bLevelUpPending);
+        Assert.NotNull(Levelup.a);
     }
 
     [Theory]
