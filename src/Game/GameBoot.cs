@@ -25,6 +25,7 @@ public static class GameBoot
         FloorViewer.Register(engine);
         ServiceTemplates.Install(engine);
         ItemTemplates.Install(engine);
+        WorkshopTemplates.Install(engine);
         TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
         HudTemplates.Install(engine);

@@ -21,6 +21,7 @@ public static class GameWiring
         dungeon.hero = new HeroOnFloor();
         dungeon.items = new FloorItems();
         dungeon.controls = new PlayScreenControls();
+        dungeon.workshop = new WorkshopBoxes();
         FloorChange.Install(engine);
         SaveFailurePopup.Install();
 
