@@ -27,6 +27,7 @@ public static class GameBoot
         ServiceTemplates.Install(engine);
         ItemTemplates.Install(engine);
         ShopTemplates.Install(engine);
+        WorkshopTemplates.Install(engine);
         TitleLayout.Register(engine);
         ScreenTemplates.Install(engine);
         HudTemplates.Install(engine);

@@ -23,6 +23,7 @@ public static class GameWiring
         dungeon.trade = new ShopBoxes();
         dungeon.controls = new PlayScreenControls();
         dungeon.monsters = new MonsterSpawner();
+        dungeon.workshop = new WorkshopBoxes();
         FloorChange.Install(engine);
         SaveFailurePopup.Install();
 

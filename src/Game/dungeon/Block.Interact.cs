@@ -70,6 +70,9 @@ public partial class Block
                 hero.CountBrokenBox();
                 return Break();
             case Type.CRAFT:
+                seams.workshop?.OpenCraft();
+                ClearTarget(attacker);
+                return true;
             case Type.SHOP:
             case Type.STOCK:
             case Type.FLOWERPOT:

@@ -33,4 +33,7 @@ public sealed class DungeonSeams
 
     /// <summary>The play screen's controls over the floor; none outside the dungeon scene.</summary>
     public IFloorControls? controls { get; set; }
+
+    /// <summary>The crafting table's and the flowerpot's boxes; none without the items.</summary>
+    public IWorkshopBoxes? workshop { get; set; }
 }

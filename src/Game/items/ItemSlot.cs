@@ -119,6 +119,11 @@ public class ItemSlot : CtrlButton
         var it = item;
         if (it is null)
             return;
+        if (FindTarget(CraftSlot.TAG, px, py) is CraftSlot craft)
+        {
+            craft.SetItem(this);
+            return;
+        }
         var equipt = FindTarget(EquiptSlot.TAG, px, py);
         if (equipt != null)
         {
