@@ -23,6 +23,19 @@ public class ScriptDownloadFailureTests
         return bytes;
     }
 
+    /// <summary>Every entry claims, in its local and its central header, to unpack to 100 bytes.</summary>
+    private static byte[] LyingSizes(byte[] zip)
+    {
+        for (var i = 0; i + 30 < zip.Length; i++)
+        {
+            var sig = BitConverter.ToUInt32(zip, i);
+            var at = sig == 0x04034b50 ? i + 22 : sig == 0x02014b50 ? i + 24 : -1;
+            if (at >= 0)
+                BitConverter.GetBytes(100u).CopyTo(zip, at);
+        }
+        return zip;
+    }
+
     public static TheoryData<string, string> Cases() => new()
     {
         { "wrong password (AES)", "the password does not fit" },
@@ -40,6 +53,7 @@ public class ScriptDownloadFailureTests
         { "oversized archive", "The archive is larger than 4096 KB." },
         { "oversized archive, no length", "The archive is larger than 4096 KB." },
         { "zip bomb", "would unpack to more than 16384 KB" },
+        { "zip bomb whose sizes lie", "would unpack to more than 16384 KB" },
         { "disk full", "The tables could not be written" },
     };
 
@@ -132,6 +146,9 @@ public class ScriptDownloadFailureTests
                 var bomb = Spoilt(new Entry("exp-data", new byte[20 << 20], April2));
                 Assert.True(bomb.Length < 64 * 1024, $"the bomb is {bomb.Length} bytes");
                 server.body = bomb;
+                break;
+            case "zip bomb whose sizes lie":
+                server.body = LyingSizes(Make([Table("res-tip", NEWER, April2), new Entry("exp-data", new byte[20 << 20], April2)], aes: false));
                 break;
             case "disk full":
                 server.body = Make([Table("res-tip", NEWER, April2), Table("exp-data", GOOD, April2)]);
