@@ -92,11 +92,13 @@ public class ScriptDownloadTests
         f.engine.MakeCurrent();
         var ctrl = CtrlScriptDownload.Make()!;
         var frames = 0;
-        f.RunUntil(() => ctrl.text?.text.Contains("KB", StringComparison.Ordinal) == true, () => frames++);
+        // The server holds back the second half, so the count must come to rest at the first half.
+        var half = CtrlScriptDownload.Received(f.server.body.Length / 2);
+        f.RunUntil(() => ctrl.text?.text.EndsWith("\n" + half, StringComparison.Ordinal) == true, () => frames++);
 
         var status = ctrl.text!.text;
         Assert.StartsWith("Download Script\n", status);
-        Assert.Contains(CtrlScriptDownload.Received(f.server.body.Length / 2), status);
+        Assert.True(frames > 0);
         Assert.True(ctrl.IsBound(-1000, 1000));
         Assert.True(ctrl.OnKeyPress(KeyCode.Escape));
         var before = ctrl.text.text;
