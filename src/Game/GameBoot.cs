@@ -33,5 +33,6 @@ public static class GameBoot
         HudTemplates.Install(engine);
         RankTemplates.Install(engine);
         LevelupTemplate.Install(engine);
+        ScriptDownloadTemplate.Install(engine);
     }
 }

@@ -11,14 +11,22 @@ public static class CSVReader
     /// <summary>
     /// The whole text of a table: the data folder's copy when there is one, else the shipped resource.
     /// </summary>
-    public static string GetCSV(string name)
+    public static string GetCSV(string name) =>
+        TryGetCSV(GameEngine.Current, name)
+            ?? throw new FileNotFoundException($"Script table '{name}' is neither in the data folder nor shipped.", name);
+
+    /// <summary>
+    /// The table's text as <see cref="GetCSV"/> finds it, for readers that run while an engine is
+    /// being set up; null when the table is neither downloaded nor shipped.
+    /// </summary>
+    public static string? TryGetCSV(GameEngine engine, string name)
     {
-        var engine = GameEngine.Current;
-        var local = FileIO.PathOf(name);
+        // The name is checked as every data-folder name is (a name that could leave it is refused);
+        // the folder is the given engine's.
+        var local = Path.Combine(engine.App.DataFolder, Path.GetFileName(FileIO.PathOf(name)));
         if (File.Exists(local))
             return File.ReadAllText(local, System.Text.Encoding.UTF8);
-        return engine.Resources.LoadText("data/" + name)
-            ?? throw new FileNotFoundException($"Script table '{name}' is neither in the data folder nor shipped.", name);
+        return engine.Resources.LoadText("data/" + name);
     }
 
     /// <summary>Lines up to and including the terminator (header + rows + 2 for a well-formed table).</summary>

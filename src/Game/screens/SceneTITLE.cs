@@ -108,6 +108,7 @@ public partial class SceneTITLE : Scene
 
         if (Find<Text>("script") is { } script)
         {
+            CtrlScriptDownload.scriptVer = script;
             var ver = "ver." + CurrentBundleVersion.version;
             if (list.HasKey("scriptver"))
                 ver += "(script ver." + list["scriptver"].Value + ")";

@@ -27,7 +27,7 @@ public static class ModelTemplates
 
     /// <summary>
     /// The shapes every table may name, plus each model name the weapon, shield and monster tables
-    /// use, so a new row gets a model without code.
+    /// use, so a new row gets a model without code; downloaded tables count from the next start.
     /// </summary>
     public static IEnumerable<string> WeaponNames(GameEngine engine)
     {
@@ -39,7 +39,7 @@ public static class ModelTemplates
         ];
         foreach (var (table, column) in sources)
         {
-            var text = engine.Resources.LoadText("data/" + table);
+            var text = CSVReader.TryGetCSV(engine, table);
             if (text == null) continue;
             foreach (var line in text.Split('\n').Skip(1))
             {
