@@ -36,10 +36,11 @@ public static class GameWiring
         engine.State<ScreenSeams>().ranking = rankList;
         combat.heroEnd = rankList;
 
+        var screens = engine.State<ScreenSeams>();
+        screens.settings = new CreditBoxToggle();
+        screens.donation = new DonationPurchase();
+
         // Placeholders until their pieces arrive.
         dungeon.monsters = new NoMonsters();
-        var screens = engine.State<ScreenSeams>();
-        screens.settings = new NoSettingsBox();
-        screens.donation = new NoDonation();
     }
 }

@@ -30,6 +30,7 @@ public static class Program
             LogToFile = !check,
         });
         GameBoot.Install(engine);
+        engine.App.LaunchBrowser = !check;
         var scene = options.Scene ?? TitleLayout.SCENE;
         if (!engine.Scenes.Exists(scene))
         {

@@ -179,9 +179,11 @@ public class PauseMenuTests
     [InlineData("ranking")]
     [InlineData("achieve")]
     [InlineData("donate")]
-    public void The_boxes_of_later_screens_open_through_their_hooks_and_are_harmless_without(string button)
+    public void The_boxes_open_through_their_hooks_over_the_menu(string button)
     {
         using var r = new Rig();
+        // The store the menu starts answers a few frames later; no finger is quicker than that.
+        r.f.Steps(5);
         r.TapButton(button);
         Assert.True(PauseMenu.bShow);
         Assert.True(r.f.Floor.bHide);
@@ -194,6 +196,24 @@ public class PauseMenuTests
             r.f.Engine.Step();
             Assert.False(RankList.bShow);
             Assert.True(PauseMenu.bShow);
+        }
+        if (button == "soundon")
+        {
+            // The real settings box opens over the menu; Escape closes the box, not the menu.
+            Assert.True(CreditBox.bShow);
+            r.Key(KeyCode.Escape);
+            Assert.False(CreditBox.bShow);
+            Assert.True(PauseMenu.bShow);
+        }
+        if (button == "donate")
+        {
+            // The local store lets the donation through a few frames later and the thanks follow.
+            r.f.Steps(10);
+            var thanks = GameObject.FindObjectOfType<SimplePopup>();
+            Assert.Equal(Words(Res.GetString(206)), Words(PopupText(thanks)));
+            r.Tap(thanks!.yes!.transform.Position);
+            r.f.Engine.Step();
+            Assert.Null(GameObject.FindObjectOfType<SimplePopup>());
         }
 
         var calls = new List<string>();
