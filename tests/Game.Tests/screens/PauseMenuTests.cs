@@ -228,6 +228,26 @@ public class PauseMenuTests
             Assert.Equal(Words(Res.GetString(206)), Words(PopupText(GameObject.FindObjectOfType<SimplePopup>())));
     }
 
+    [Fact]
+    public void A_new_language_chosen_from_the_menu_leaves_the_floor_for_the_title()
+    {
+        using var r = new Rig();
+        r.f.Steps(5);
+        r.TapButton("soundon");
+        r.f.Engine.Step();
+        var box = CreditBox._instance!;
+        r.Tap(box.GetChild("lang1")!.Transform.Position);
+        r.f.Steps(30);
+        var popup = GameObject.FindObjectOfType<SimplePopup>()!;
+        Assert.Equal(Words(Res.GetString("langwarn1")), Words(PopupText(popup)));
+        r.Tap(popup.yes!.transform.Position);
+        r.f.Engine.Step();
+        Assert.Equal(1, Res.lang);
+        Assert.Equal("Title", r.f.Engine.Scenes.ActiveScene);
+        Assert.Null(GameObject.FindObjectOfType<PauseMenu>());
+        Assert.Null(GameObject.FindObjectOfType<CreditBox>());
+    }
+
     [Theory]
     [InlineData(170, true)]
     [InlineData(17, true)]
