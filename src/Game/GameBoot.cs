@@ -34,5 +34,6 @@ public static class GameBoot
         RankTemplates.Install(engine);
         LevelupTemplate.Install(engine);
         ScriptDownloadTemplate.Install(engine);
+        CreditTemplates.Install(engine);
     }
 }

@@ -39,9 +39,8 @@ public static class GameWiring
         engine.State<ScreenSeams>().ranking = rankList;
         combat.heroEnd = rankList;
 
-        // Placeholders until their pieces arrive.
         var screens = engine.State<ScreenSeams>();
-        screens.settings = new NoSettingsBox();
-        screens.donation = new NoDonation();
+        screens.settings = new CreditBoxToggle();
+        screens.donation = new DonationPurchase();
     }
 }

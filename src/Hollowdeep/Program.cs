@@ -35,6 +35,7 @@ public static class Program
         if (fault != 0)
             return fault;
         GameBoot.Install(engine);
+        engine.App.LaunchBrowser = !check;
         var scene = options.Scene ?? TitleLayout.SCENE;
         if (!engine.Scenes.Exists(scene))
         {

@@ -1,6 +1,6 @@
 namespace Hollowdeep.Game.Screens;
 
-/// <summary>Until the settings box exists, its button does nothing.</summary>
+/// <summary>Without the game's windows, the settings button does nothing.</summary>
 public sealed class NoSettingsBox : ISettingsBox
 {
     public void Toggle() { }

@@ -89,6 +89,8 @@ public class PauseMenu : Tavrel.Control
         Wire("backmain", AskBackToTitle);
         Wire("ranking", () => ScreenSeams.Current.ranking.Toggle());
         Wire("achieve", () => GameCenter.a?.ShowAchievementUI());
+        // The store answers a few frames after it is started; a game begun without the title starts it here.
+        _ = InAppPurchaseManager.a;
         Wire("donate", () => ScreenSeams.Current.donation.Start(() => SimplePopup.Make(Res.GetString(DONATION_THANKS) ?? "", SimplePopup.OK)));
     }
 

@@ -70,6 +70,9 @@ public partial class SceneTITLE : Scene
         if (Find<Text>("copyright") is { } copyright)
             copyright.SetPos(g.hw - 1, -g.hh);
         Find("Camera")?.AddTween(new TweenMoveTo(0, 0, 1, 3).Repeat(-1));
+        // The store answers a few frames after it is started, so it is started long before a
+        // donation can be asked for.
+        _ = InAppPurchaseManager.a;
         InitButton();
     }
 
@@ -184,8 +187,7 @@ public partial class SceneTITLE : Scene
         }
         At<CtrlButton>(saveObj, "ranking")?.AddListener("OnRelease", () => RankList.bShow = true);
         At<CtrlButton>(saveObj, "achieve")?.AddListener("OnRelease", () => GameCenter.a?.ShowAchievementUI());
-        // The settings box comes with its own window; until then this stays quiet.
-        At<CtrlButton>(saveObj, "info")?.AddListener("OnRelease", () => { });
+        At<CtrlButton>(saveObj, "info")?.AddListener("OnRelease", () => ScreenSeams.Current.settings.Toggle());
         if (FloorChange.bMaxStage)
             SimplePopup.Make(Res.GetString(58) ?? "", SimplePopup.OK, () => FloorChange.bMaxStage = false);
     }

@@ -179,9 +179,11 @@ public class PauseMenuTests
     [InlineData("ranking")]
     [InlineData("achieve")]
     [InlineData("donate")]
-    public void The_boxes_of_later_screens_open_through_their_hooks_and_are_harmless_without(string button)
+    public void The_boxes_open_through_their_hooks_over_the_menu(string button)
     {
         using var r = new Rig();
+        // The store the menu starts answers a few frames later; no finger is quicker than that.
+        r.f.Steps(5);
         r.TapButton(button);
         Assert.True(PauseMenu.bShow);
         Assert.True(r.f.Floor.bHide);
@@ -195,6 +197,24 @@ public class PauseMenuTests
             Assert.False(RankList.bShow);
             Assert.True(PauseMenu.bShow);
         }
+        if (button == "soundon")
+        {
+            // The real settings box opens over the menu; Escape closes the box, not the menu.
+            Assert.True(CreditBox.bShow);
+            r.Key(KeyCode.Escape);
+            Assert.False(CreditBox.bShow);
+            Assert.True(PauseMenu.bShow);
+        }
+        if (button == "donate")
+        {
+            // The local store lets the donation through a few frames later and the thanks follow.
+            r.f.Steps(10);
+            var thanks = GameObject.FindObjectOfType<SimplePopup>();
+            Assert.Equal(Words(Res.GetString(206)), Words(PopupText(thanks)));
+            r.Tap(thanks!.yes!.transform.Position);
+            r.f.Engine.Step();
+            Assert.Null(GameObject.FindObjectOfType<SimplePopup>());
+        }
 
         var calls = new List<string>();
         var boxes = new Boxes(calls);
@@ -206,6 +226,26 @@ public class PauseMenuTests
             Assert.Equal(new[] { button }, calls);
         if (button == "donate")
             Assert.Equal(Words(Res.GetString(206)), Words(PopupText(GameObject.FindObjectOfType<SimplePopup>())));
+    }
+
+    [Fact]
+    public void A_new_language_chosen_from_the_menu_leaves_the_floor_for_the_title()
+    {
+        using var r = new Rig();
+        r.f.Steps(5);
+        r.TapButton("soundon");
+        r.f.Engine.Step();
+        var box = CreditBox._instance!;
+        r.Tap(box.GetChild("lang1")!.Transform.Position);
+        r.f.Steps(30);
+        var popup = GameObject.FindObjectOfType<SimplePopup>()!;
+        Assert.Equal(Words(Res.GetString("langwarn1")), Words(PopupText(popup)));
+        r.Tap(popup.yes!.transform.Position);
+        r.f.Engine.Step();
+        Assert.Equal(1, Res.lang);
+        Assert.Equal("Title", r.f.Engine.Scenes.ActiveScene);
+        Assert.Null(GameObject.FindObjectOfType<PauseMenu>());
+        Assert.Null(GameObject.FindObjectOfType<CreditBox>());
     }
 
     [Theory]

@@ -61,7 +61,8 @@ public class ScriptDownloadFailureTests
     [MemberData(nameof(Cases))]
     public void A_failure_shows_why_closes_the_box_and_leaves_the_tables_and_stamp_in_use(string kind, string message)
     {
-        using var f = new ScriptDownloadFixture(timeoutSeconds: 1);
+        // Only the server that never answers should meet the timeout; a busy machine must not make the others meet it.
+        using var f = new ScriptDownloadFixture(timeoutSeconds: kind == "server never answers" ? 1 : 15);
         f.server.body = Make([Table("res-tip", GOOD, March14)]);
         f.Download();
         Assert.Equal("0314.1530", f.Stamp);
