@@ -82,6 +82,7 @@ public sealed class SaveDocBench : IBenchCase
             report.Figure("decode", BenchStats.Percentile(decode, 50), "ms");
             report.Figure("full-save", BenchStats.Percentile(full, 50), "ms");
         }
+        SaveDocResume.Run(report);
         try
         {
             Directory.Delete(folder, true);
