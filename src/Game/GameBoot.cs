@@ -29,5 +29,6 @@ public static class GameBoot
         ScreenTemplates.Install(engine);
         HudTemplates.Install(engine);
         RankTemplates.Install(engine);
+        SpellBookTemplates.Install(engine);
     }
 }
