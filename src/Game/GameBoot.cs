@@ -35,5 +35,6 @@ public static class GameBoot
         LevelupTemplate.Install(engine);
         ScriptDownloadTemplate.Install(engine);
         CreditTemplates.Install(engine);
+        SpellBookTemplates.Install(engine);
     }
 }

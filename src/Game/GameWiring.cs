@@ -34,6 +34,7 @@ public static class GameWiring
         combat.heroStart = new ItemDressing();
         combat.effectIcons = new HudEffectIcons();
         engine.State<FrameworkSeams>().effectTimes = new HeroEffectTimes();
+        Spell.caster = new SpellCaster();
         GameSave.documentCheck = new SaveChecks();
         var rankList = new RankListToggle();
         engine.State<ScreenSeams>().ranking = rankList;

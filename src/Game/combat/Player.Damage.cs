@@ -77,6 +77,8 @@ public partial class Player
 
     public override void OnAttack()
     {
+        if (CastArmedSpell())
+            return;
         if (gear is { bArmed: true, bRanged: true } && target is Character c)
         {
             Shoot(gear, c);

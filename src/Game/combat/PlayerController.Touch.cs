@@ -93,7 +93,7 @@ public partial class PlayerController
         var hero = Player.a;
         if (bZoom || hero == null || !hero.currentSpellArmed || bHeldFromBefore)
             return;
-        // Spell targeting arrives with the spell book.
+        TargetSpell(hero);
     }
 
     private Ray PointerRay() =>

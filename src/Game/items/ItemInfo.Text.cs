@@ -40,10 +40,10 @@ public partial class ItemInfo
     }
 
     /// <summary>The willpower scaling of a spell's first number.</summary>
-    public static int AddWil(float v) => (int)MathF.Floor(((ItemManager.hero?.willpower ?? 2) - 2) * v / 25) + (int)v;
+    public static int AddWil(float v) => Spell.AddWil(v);
 
     /// <summary>The intellect scaling of a spell's other numbers.</summary>
-    public static int AddInt(float v) => (int)MathF.Floor(((ItemManager.hero?.intellect ?? 2) - 2) * v / 13) + (int)v;
+    public static int AddInt(float v) => Spell.AddInt(v);
 
     /// <summary>A description naming more numbers than the spell has shows the rest as they stand.</summary>
     private static string SafeFormat(string format, object[] args)

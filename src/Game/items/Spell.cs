@@ -6,7 +6,8 @@ namespace Hollowdeep.Game.Items;
 
 /// <summary>
 /// A learnt spell on the quick bar or in the spell book (type 15), and the base of scrolls.
-/// Its behaviour is named by its first stat; casting arrives with the spell rules.
+/// Its behaviour is named by its first stat: a status effect put on the target, or one of the
+/// spell keys the caster knows. Its numbers grow with the hero's willpower and intellect.
 /// </summary>
 public class Spell : Item
 {
@@ -23,6 +24,21 @@ public class Spell : Item
 
     /// <summary>The multi-sprite sheet of spell icons.</summary>
     public const string ICONS = "Icons/effecticon";
+
+    /// <summary>Spells of this school need no reading before they are known, and their numbers do not grow.</summary>
+    public const int FREE_SCHOOL = 99;
+
+    private sealed class SpellShared
+    {
+        public ISpellCaster caster = new NoSpellCaster();
+    }
+
+    /// <summary>Who casts for the spells of this engine; the composition root puts the fighting's in.</summary>
+    public static ISpellCaster caster
+    {
+        get => GameEngine.Current.State<SpellShared>().caster;
+        set => GameEngine.Current.State<SpellShared>().caster = value;
+    }
 
     public int spellIndex
     {
@@ -100,6 +116,81 @@ public class Spell : Item
 
     public override void Unequip() { }
 
-    /// <summary>Applies the spell to a target; the effects come with the spell rules.</summary>
-    public virtual void Cast(Unit target) { }
+    /// <summary>The name of a school in the current language.</summary>
+    public static string GetSchoolName(int school)
+    {
+        var row = CSVReader.GetRowData("res-school", school);
+        return Cell(row, Res.lang + 1);
+    }
+
+    /// <summary>The school with this name in the first language, or -1.</summary>
+    public static int GetSchoolIndex(string name)
+    {
+        for (var s = 0; s <= FREE_SCHOOL; s++)
+        {
+            var row = CSVReader.GetRowData("res-school", s);
+            if (row.Length > 1 && row[1] == name)
+                return s;
+        }
+        return -1;
+    }
+
+    /// <summary>The first number of a spell, grown by the hero's willpower.</summary>
+    public static int AddWil(float v) =>
+        (int)MathF.Floor(((hero?.willpower ?? 2) - 2) * v / 25) + (int)v;
+
+    /// <summary>Every later number of a spell, grown by the hero's intellect.</summary>
+    public static int AddInt(float v) =>
+        (int)MathF.Floor(((hero?.intellect ?? 2) - 2) * v / 13) + (int)v;
+
+    /// <summary>The spell's numbers as the hero casts them: the first by willpower, the rest by intellect.</summary>
+    public float[] ScaledNumbers()
+    {
+        var n = new float[data.Count];
+        for (var i = 0; i < n.Length; i++)
+            n[i] = i == 0 ? AddWil(data[i].value) : AddInt(data[i].value);
+        return n;
+    }
+
+    /// <summary>The spell's key: the name of its first stat.</summary>
+    public string key => data.Count > 0 ? data[0].statid : "";
+
+    /// <summary>Mana a cast takes: a scroll does half the work and costs half, rounded up.</summary>
+    public int cost => type == 14 ? (int)MathF.Ceiling(mana * 0.5f) : mana;
+
+    /// <summary>
+    /// Prepares the cast: with too little mana the hero says so. A known spell that needs no
+    /// target goes off on the hero with his next action; any other, and every scroll not yet
+    /// identified, waits for the player to touch its target.
+    /// </summary>
+    public override bool Use()
+    {
+        var h = hero;
+        var c = caster;
+        if (c.mana < cost)
+        {
+            h?.Speak(Res.GetString(22) ?? "");
+            return false;
+        }
+        h?.StopAction();
+        var known = h?.IsKnowSkill(this) ?? true;
+        if (casttype != CAST.TARGET && known)
+        {
+            c.Arm(this, true);
+        }
+        else
+        {
+            h?.StopAction();
+            c.Arm(this, false);
+        }
+        return true;
+    }
+
+    /// <summary>Applies the spell to a target and takes its cost from the hero's mana.</summary>
+    public virtual void Cast(Unit target)
+    {
+        var c = caster;
+        c.Apply(this, target);
+        c.Pay(cost);
+    }
 }

@@ -21,6 +21,9 @@ public class SceneMAIN : Tavrel.Scene
     /// </summary>
     public const int WORLD_LAYER = 8;
 
+    /// <summary>The key that opens the spell book.</summary>
+    public static readonly int BOOK_KEY = KeyCode.Letter('b');
+
     public Camera? playerCamera;
     public float mapScale = 30;
     public bool bPauseButtonImage = true;
@@ -76,6 +79,12 @@ public class SceneMAIN : Tavrel.Scene
         player.EquipChanged += () => hud?.Init();
 
         Obj.Load(ScreenResources.PAUSE_BUTTON);
+        // The book button in the lower left corner opens and closes the spell book on the press.
+        if (Obj.Load<CtrlButton>(ScreenResources.SKILL_BUTTON) is { } book)
+        {
+            book.transform.Position = new Vector3(8 - g.hw, 8 - g.hh, -5);
+            book.AddListener("OnPress", () => SpellBook.bShow = !SpellBook.bShow);
+        }
         Obj.Load<Minimap>(ScreenResources.MINIMAP);
 
         var rest = new GameObject("timeskip").AddComponent<CtrlTimeSkip>();
@@ -93,6 +102,8 @@ public class SceneMAIN : Tavrel.Scene
     {
         if (keycode == KeyCode.Escape)
             PauseMenu.bShow = !PauseMenu.bShow;
+        else if (keycode == BOOK_KEY)
+            SpellBook.bShow = true;
         return true;
     }
 }

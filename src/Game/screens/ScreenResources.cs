@@ -12,6 +12,7 @@ public static class ScreenResources
     public const string PAUSE_BUTTON = "Prefabs/backButton";
     public const string PLAYER_UI = "Prefabs/UI/PlayerUI";
     public const string MINIMAP = "Prefabs/UI/Minimap";
+    public const string SKILL_BUTTON = "Prefabs/skillButton";
 
     /// <summary>The first of the layers the class previews of the title are drawn on, one each.</summary>
     public const int PREVIEW_LAYER = 10;

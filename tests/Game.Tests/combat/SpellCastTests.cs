@@ -1,0 +1,137 @@
+using System.Numerics;
+using Hollowdeep.Engine;
+
+namespace Game.Tests.combat;
+
+/// <summary>Spells cast by the real hero (a mage: willpower 6, intellect 8) on a stand-in monster.</summary>
+public class SpellCastTests
+{
+    private const int MAGE = 3;
+
+    private static (CombatFixture f, Dummy d) Make()
+    {
+        var f = new CombatFixture(MAGE);
+        ItemManager.hero = f.Hero;
+        var d = f.MakeDummy(new Vector3(1, 0, 0));
+        f.Steps(1);
+        return (f, d);
+    }
+
+    [Theory]
+    // Blessing, mana 5: the scroll reads with 3 and costs 3, the spell needs and costs 5.
+    [InlineData(14 + 7 * 32, 3)]
+    [InlineData(0 * 65536 + 1 * 32, 5)]
+    [InlineData(14 + 21 * 32, 5)]
+    [InlineData(1 * 65536 + 2 * 32, 9)]
+    public void ACastNeedsItsCostInManaAndTakesIt(int value, int cost)
+    {
+        var (f, d) = Make();
+        using var _ = f;
+        Spell s = (value & 15) == 14 ? (Spell)Item.Make(value) : Spell.Make(value);
+        f.Hero.mp = cost - 1;
+        Assert.False(s.Use());
+        Assert.Null(f.Hero.currentSpell);
+        f.Hero.mp = cost;
+        Assert.True(s.Use());
+        Assert.Same(s, f.Hero.currentSpell);
+        Assert.Equal(s.range, f.Hero.attackRange);
+        s.Cast(d);
+        Assert.Equal(0, f.Hero.mp, 3);
+    }
+
+    [Fact]
+    public void AnUnknownScrollOfAnInstantSpellWaitsForATargetAndAKnownOneGoesOffOnTheHero()
+    {
+        var (f, _) = Make();
+        using var __ = f;
+        f.Hero.mp = 20;
+        var scroll = (Scroll)Item.Make(14 + 7 * 32);
+        Assert.True(scroll.Use());
+        Assert.Null(f.Hero.target);
+        f.Hero.ClearSpell();
+        f.Hero.CastScroll(scroll);
+        Assert.True(scroll.Use());
+        Assert.Same(f.Hero, f.Hero.target);
+    }
+
+    [Theory]
+    // Hex: "Curse" 10 grows by willpower 6 to 11 seconds.
+    [InlineData(3 * 65536 + 0 * 32, "Curse", 11)]
+    // Slumber: "Sleep" 20 to 23.
+    [InlineData(2 * 65536 + 4 * 32, "Sleep", 23)]
+    public void AStatusEffectSpellPutsItsEffectOnTheTargetWithTheGrownNumbers(int value, string kind, float duration)
+    {
+        var (f, d) = Make();
+        using var _ = f;
+        Spell.Make(value).Cast(d);
+        Assert.Equal(duration, StatusEffect.Find(kind, d)!.duration);
+    }
+
+    [Fact]
+    public void DrainLifeTakesFromTheTargetWhatHalfOfItHealsTheHero()
+    {
+        var (f, d) = Make();
+        using var _ = f;
+        f.Hero.hp = 1;
+        // "min" 4 and "max" 8 grow by intellect 8 to 5 and 11.
+        Spell.Make(3 * 65536 + 2 * 32).Cast(d);
+        var taken = 100 - d.hp;
+        Assert.InRange(taken, 5, 11);
+        Assert.Equal(1 + taken * 0.5f, f.Hero.hp, 3);
+    }
+
+    [Fact]
+    public void MendHealsTheHeroByTheGrownRange()
+    {
+        var (f, _) = Make();
+        using var __ = f;
+        f.Hero.hp = 1;
+        f.Hero.charstat["vitality"] = 30;
+        // "min" 5 and "max" 9 grow to 7 and 13.
+        Spell.Make(0).Cast(f.Hero);
+        Assert.InRange(f.Hero.hp, 8, 14);
+    }
+
+    [Fact]
+    public void PurifyEndsThePoison()
+    {
+        var (f, d) = Make();
+        using var _ = f;
+        StatusEffect.On("Poison", d, new float[] { 10, 1 });
+        Spell.Make(0 * 65536 + 4 * 32).Cast(d);
+        Assert.Null(StatusEffect.Find("Poison", d));
+    }
+
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(3, 8)]
+    [InlineData(3, 30)]
+    public void BloodBurstGrowsWithTheLevelAndNotWithIntellect(int level, float intellect)
+    {
+        var (f, d) = Make();
+        using var _ = f;
+        f.Hero.level = level;
+        f.Hero.charstat["intellect"] = intellect;
+        Spell.Make(3 * 65536 + 3 * 32).Cast(d);
+        var ball = GameObject.FindObjectOfType<PrjMagic>()!;
+        Assert.Equal(new float[] { level, 2 * level }, ball.damage);
+    }
+
+    [Theory]
+    [InlineData(1 * 65536 + 0 * 32)]
+    [InlineData(1 * 65536 + 1 * 32)]
+    public void SparkAndFlameHandFlyAsFireballsThatDoNotBurst(int value)
+    {
+        var (f, d) = Make();
+        using var _ = f;
+        var beside = f.MakeDummy(new Vector3(1, 0, 0.5f));
+        f.Steps(1);
+        // Neither parried nor absorbed: every bolt that arrives lands.
+        d.parryRate = 0;
+        Spell.Make(value).Cast(d);
+        Assert.NotNull(GameObject.FindObjectOfType<PrjMagic>());
+        f.Steps(120);
+        Assert.True(d.hp < 100);
+        Assert.Equal(100, beside.hp);
+    }
+}
