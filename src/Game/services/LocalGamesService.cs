@@ -9,14 +9,10 @@ namespace Hollowdeep.Game.Services;
 /// remote service it answers every request a few frames later, in the order the requests were
 /// made, on the main thread, from the start of a frame.
 /// </summary>
-public sealed partial class LocalGamesService : EngineSystem, IGamesPlatform
+public sealed partial class LocalGamesService : AnsweringService, IGamesPlatform
 {
     public const string FOLDER = "games-service";
     public const string SETTINGS = "settings";
-    public const int ANSWER_DELAY = 3;
-
-    /// <summary>Frames between a request and its answer.</summary>
-    public int answerDelay = ANSWER_DELAY;
 
     /// <summary>
     /// Sign-in always fails while set: the player opted out ("signin=off" in the service's settings
@@ -29,7 +25,6 @@ public sealed partial class LocalGamesService : EngineSystem, IGamesPlatform
     public bool bActive { get; private set; }
 
     private bool bSignedIn;
-    private readonly List<(int due, Action answer)> answers = new();
 
     private LocalGamesService(GameEngine engine) : base(engine)
     {
@@ -42,9 +37,6 @@ public sealed partial class LocalGamesService : EngineSystem, IGamesPlatform
 
     /// <summary>The folder the service keeps its data in.</summary>
     public string root => Path.Combine(Engine.App.DataFolder, FOLDER);
-
-    /// <summary>Requests not answered yet.</summary>
-    public int pendingAnswers => answers.Count;
 
     public bool IsAuthenticated => bSignedIn;
 
@@ -69,26 +61,6 @@ public sealed partial class LocalGamesService : EngineSystem, IGamesPlatform
         });
     }
 
-    public override void BeforeUpdate(float dt)
-    {
-        var frame = Engine.Time.FrameCount;
-        // Answers may make new requests; those wait for a later frame.
-        while (answers.Count > 0 && answers[0].due <= frame)
-        {
-            var answer = answers[0].answer;
-            answers.RemoveAt(0);
-            try
-            {
-                answer();
-            }
-            catch (Exception e)
-            {
-                Engine.Log.Exception(e);
-            }
-        }
-    }
-
-    private void Answer(Action answer) => answers.Add((Engine.Time.FrameCount + Math.Max(1, answerDelay), answer));
 
     private void Trace(string message)
     {

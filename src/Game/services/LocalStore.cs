@@ -9,12 +9,11 @@ namespace Hollowdeep.Game.Services;
 /// frame. Nothing is charged: its settings file says how every purchase ends, so each outcome can
 /// be tried by hand, and every purchase that goes through is written to its receipts.
 /// </summary>
-public sealed class LocalStore : EngineSystem, IPurchaseStore, IStoreController, IStoreExtensions
+public sealed class LocalStore : AnsweringService, IPurchaseStore, IStoreController, IStoreExtensions
 {
     public const string FOLDER = "store";
     public const string SETTINGS = "settings";
     public const string RECEIPTS = "receipts";
-    public const int ANSWER_DELAY = 3;
 
     /// <summary>How a purchase ends, as the settings file names it ("purchase=…").</summary>
     public enum Outcome
@@ -25,9 +24,6 @@ public sealed class LocalStore : EngineSystem, IPurchaseStore, IStoreController,
         OFF = 3,
     }
 
-    /// <summary>Frames between a request and its answer.</summary>
-    public int answerDelay = ANSWER_DELAY;
-
     /// <summary>How the next purchase ends; the settings file overrides it when it names one.</summary>
     public Outcome outcome = Outcome.SUCCEED;
 
@@ -36,7 +32,6 @@ public sealed class LocalStore : EngineSystem, IPurchaseStore, IStoreController,
 
     private IStoreListener? listener;
     private readonly Dictionary<string, StoreProduct> products = new(StringComparer.Ordinal);
-    private readonly List<(int due, Action answer)> answers = new();
     private StoreProduct? pending;
 
     private LocalStore(GameEngine engine) : base(engine) => ReadSettings();
@@ -46,8 +41,6 @@ public sealed class LocalStore : EngineSystem, IPurchaseStore, IStoreController,
         engine.GetSystem<LocalStore>() ?? engine.AddSystem(new LocalStore(engine));
 
     public string root => Path.Combine(Engine.App.DataFolder, FOLDER);
-
-    public int pendingAnswers => answers.Count;
 
     public void Initialize(IStoreListener listener, IReadOnlyList<(string id, StoreProductType type)> catalogue)
     {
@@ -132,26 +125,6 @@ public sealed class LocalStore : EngineSystem, IPurchaseStore, IStoreController,
         }
     }
 
-    public override void BeforeUpdate(float dt)
-    {
-        var frame = Engine.Time.FrameCount;
-        // Answers may make new requests; those wait for a later frame.
-        while (answers.Count > 0 && answers[0].due <= frame)
-        {
-            var answer = answers[0].answer;
-            answers.RemoveAt(0);
-            try
-            {
-                answer();
-            }
-            catch (Exception e)
-            {
-                Engine.Log.Exception(e);
-            }
-        }
-    }
-
-    private void Answer(Action answer) => answers.Add((Engine.Time.FrameCount + Math.Max(1, answerDelay), answer));
 
     // A consumable is used up at once: the receipt is all that is left of it.
     private void Consume(StoreProduct product)
