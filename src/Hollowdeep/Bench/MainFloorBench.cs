@@ -88,6 +88,9 @@ public sealed partial class MainFloorBench : IBenchCase
         engine.MakeCurrent();
         engine.Screen.SetSize(1280, 720);
         GameBoot.Install(engine);
+        // The walk of a quiet floor: no monster is placed (main-floor-fight measures them), so the
+        // figures stay comparable with the runs from before the floors had monsters.
+        DungeonSeams.Current.monsters = null;
         Util.Seed(20261222);
         GameRun.Continue(0);
         Player.classIndex = 0;
