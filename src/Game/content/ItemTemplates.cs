@@ -25,6 +25,9 @@ public static class ItemTemplates
     // the box's buttons sit in front of it so that a second finger can still press them.
     public const float BUTTON_Z = 25;
 
+    /// <summary>The area over the weight or gold label that explains it.</summary>
+    public const float HINT_WIDTH = 34, HINT_HEIGHT = 9;
+
     // The quick bar lies behind a held slot (30) and the information panel (20): a slot carried
     // onto it is drawn over it and its release reaches the held slot, which then drops a copy in.
     public const float QUICKBAR_Z = 50;
@@ -146,9 +149,24 @@ public static class ItemTemplates
             b.DisableFocusCheck = true;
         Label(go, "weight", new Vector3(BOX_LEFT + 20, BOX_BOTTOM - 10, -1), 6);
         Label(go, "gold", new Vector3(BOX_LEFT + 56, BOX_BOTTOM - 10, -1), 6);
+        // The bare numbers say what they count under the pointer or a finger.
+        Hint(go, "weightHint", new Vector3(BOX_LEFT + 20, BOX_BOTTOM - 10, -1.5f));
+        Hint(go, "goldHint", new Vector3(BOX_LEFT + 56, BOX_BOTTOM - 10, -1.5f));
         var inv = go.AddComponent<Inventory>();
         (inv.boxLeft, inv.boxRight, inv.boxBottom, inv.boxTop) = (BOX_LEFT, BOX_RIGHT, BOX_BOTTOM, BOX_TOP);
         return inv;
+    }
+
+    /// <summary>An invisible button over a label, that the box hooks a tooltip to.</summary>
+    private static void Hint(GameObject parent, string name, Vector3 local)
+    {
+        var go = Child(parent, name, local);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = FrameworkArt.Get("white");
+        sr.DrawMode = SpriteDrawMode.Sliced;
+        sr.Size = new Vector2(HINT_WIDTH, HINT_HEIGHT);
+        sr.Color = Color.Clear;
+        go.AddComponent<CtrlButton>();
     }
 
     private static Equipment BuildEquipment(GameObject root)

@@ -2,9 +2,20 @@ using Hollowdeep.Engine;
 
 namespace Tavrel;
 
-/// <summary>A pressable sprite button with a pressed look that never sticks.</summary>
+/// <summary>
+/// A pressable sprite button with a pressed look that never sticks, and a glow behind it while a
+/// mouse pointer rests over it.
+/// </summary>
 public class CtrlButton : Control
 {
+    /// <summary>How far the hover glow reaches beyond the button's own sprite on each side.</summary>
+    public const float HOVER_MARGIN = 2f;
+
+    /// <summary>Behind the button, in front of whatever the button lies on.</summary>
+    public const float HOVER_DEPTH = 0.05f;
+
+    public static readonly Color HOVER_GLOW = new(1f, 0.92f, 0.6f, 0.55f);
+
     /// <summary>The look of a press: bit 1 shrinks by 2 units, bit 2 moves 13 units down.</summary>
     public enum PRESS_EFFECT
     {
@@ -23,6 +34,11 @@ public class CtrlButton : Control
 
     public PRESS_EFFECT PressEffect = PRESS_EFFECT.NONE;
     public bool _bPressing;
+
+    /// <summary>The mouse pointer rests over the button (a press there would reach it).</summary>
+    public bool bHover { get; private set; }
+
+    private GameObject? glow;
 
     public Sprite? image => GetComponent<SpriteRenderer>()?.Sprite;
 
@@ -123,5 +139,54 @@ public class CtrlButton : Control
             var dy = pressed ? -PRESS_DROP : PRESS_DROP;
             AddTween(new TweenMove(p.X, p.Y + dy, p.Z, PRESS_TIME, Tween.spring));
         }
+    }
+
+    protected override void Update() => SetHover(PointerHover.IsOver(this));
+
+    /// <summary>
+    /// Lights or darkens the button and tells its "OnHover" or "OnHoverEnd" listeners. Hovering is
+    /// not being over in the press sense: a release still counts only after a press here.
+    /// </summary>
+    public void SetHover(bool on)
+    {
+        if (on == bHover)
+            return;
+        bHover = on;
+        ShowGlow(on);
+        OnHover(on);
+        CallingEvent(on ? "OnHover" : "OnHoverEnd");
+    }
+
+    public virtual void OnHover(bool on) { }
+
+    /// <summary>The glow object behind the button; null until the button is first hovered.</summary>
+    public GameObject? hoverGlow => glow;
+
+    private void ShowGlow(bool on)
+    {
+        if (!on)
+        {
+            glow?.SetActive(false);
+            return;
+        }
+        // Sized on the button's own sprite: children such as a preview stage may lie far outside it.
+        var own = GetComponent<SpriteRenderer>();
+        var b = own != null ? own.Bounds : getBounds();
+        if (glow == null)
+        {
+            glow = new GameObject("hover") { Layer = GameObject.Layer };
+            glow.Transform.SetParent(transform, false);
+            var sr = glow.AddComponent<SpriteRenderer>();
+            sr.Sprite = FrameworkArt.Get("white");
+            sr.DrawMode = SpriteDrawMode.Sliced;
+            sr.Color = HOVER_GLOW;
+            sr.SortingOrder = own?.SortingOrder ?? 0;
+        }
+        glow.SetActive(true);
+        var scale = transform.LossyScale;
+        var size = new System.Numerics.Vector2(b.Size.X + 2 * HOVER_MARGIN, b.Size.Y + 2 * HOVER_MARGIN);
+        glow.GetComponent<SpriteRenderer>()!.Size = new System.Numerics.Vector2(
+            scale.X != 0 ? size.X / scale.X : size.X, scale.Y != 0 ? size.Y / scale.Y : size.Y);
+        glow.Transform.Position = new System.Numerics.Vector3(b.Center.X, b.Center.Y, transform.Position.Z + HOVER_DEPTH);
     }
 }

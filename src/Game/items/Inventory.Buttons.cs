@@ -1,6 +1,12 @@
+using Hollowdeep.Game.Data;
+using Tavrel;
+
 namespace Hollowdeep.Game.Items;
 
-/// <summary>The box's buttons: trash, sort, use and learn, pressed with a second finger while a slot is held.</summary>
+/// <summary>
+/// The box's buttons: trash, sort, use and learn, pressed with a second finger while a slot is
+/// held, or with the mouse on the slot a click has marked.
+/// </summary>
 public partial class Inventory
 {
     public override void OnStart()
@@ -9,6 +15,20 @@ public partial class Inventory
         Hook("btnSort", Sort);
         Hook("btnUse", OnUse);
         Hook("btnLearn", OnLearn);
+        Hint("weightHint", "weight");
+        Hint("goldHint", "Gold");
+    }
+
+    // Under the pointer, or while a finger rests on it, a bare number says what it counts.
+    private void Hint(string child, string key)
+    {
+        if (GetChild(child)?.GetComponent<CtrlButton>() is not { } hint)
+            return;
+        void Show() => Tooltip.Show(Res.GetString(key) ?? key, hint.x, hint.y + 12, 0);
+        hint.AddListener("OnHover", Show);
+        hint.AddListener("OnPress", Show);
+        hint.AddListener("OnHoverEnd", Tooltip.Remove);
+        hint.AddListener("OnOut", Tooltip.Remove);
     }
 
     private void Hook(string child, DeleGateEvent handler)
@@ -39,16 +59,19 @@ public partial class Inventory
         ItemManager.a?.HideInfo();
     }
 
-    /// <summary>The item under the finger while the panel shows it; null when the panel is hidden.</summary>
-    private static Item? Held(out bool bInShop) => Held(out bInShop, out _);
+    /// <summary>The item under the finger while the panel shows it; else the marked one, if any.</summary>
+    private Item? Held(out bool bInShop) => Held(out bInShop, out _);
 
-    private static Item? Held(out bool bInShop, out ItemSlot? slot)
+    private Item? Held(out bool bInShop, out ItemSlot? slot)
     {
         bInShop = false;
         slot = null;
         var info = ItemManager.a?.Info;
         if (info == null || info.bHide || info.item is null)
-            return null;
+        {
+            slot = selected;
+            return slot?.item;
+        }
         slot = info.slot;
         bInShop = slot?.bShopSlot ?? false;
         return info.item;

@@ -117,6 +117,8 @@ public partial class Inventory : Tavrel.Control
 
     public void RemoveSlot(ItemSlot slot)
     {
+        if (slot == selected)
+            Select(null);
         list.Remove(slot);
         GameObject.Destroy(slot.GameObject);
         ItemManager.a?.ChangeItemState();
@@ -175,6 +177,8 @@ public partial class Inventory : Tavrel.Control
         get => !bHide;
         set
         {
+            if (!value)
+                Select(null);
             bHide = !value;
             if (!value)
                 onHidden?.Invoke();

@@ -17,6 +17,36 @@ public class ItemSlot : CtrlButton
 
     public bool _bPressed;
 
+    /// <summary>The mark of a slot a mouse click has chosen; it lies behind the item.</summary>
+    public static readonly Color SELECTED_MARK = new(0.45f, 0.75f, 1f, 0.6f);
+
+    public const float MARK_SIZE = 17f;
+
+    private GameObject? mark;
+
+    /// <summary>Marked by a click; the box's buttons act on it while nothing is held.</summary>
+    public bool bSelected
+    {
+        get => mark is { ActiveSelf: true };
+        set
+        {
+            if (value == bSelected)
+                return;
+            if (value && mark == null)
+            {
+                mark = new GameObject("selected") { Layer = GameObject.Layer };
+                mark.Transform.SetParent(transform, false);
+                mark.Transform.LocalPosition = new Vector3(0, 0, 0.08f);
+                var sr = mark.AddComponent<SpriteRenderer>();
+                sr.Sprite = FrameworkArt.Get("white");
+                sr.DrawMode = SpriteDrawMode.Sliced;
+                sr.Size = new Vector2(MARK_SIZE, MARK_SIZE);
+                sr.Color = SELECTED_MARK;
+            }
+            mark?.SetActive(value);
+        }
+    }
+
     public static ItemSlot Make() => Make<ItemSlot>("ItemSlot", TAG);
 
     protected static T Make<T>(string name, string tag) where T : ItemSlot, new()
@@ -99,6 +129,13 @@ public class ItemSlot : CtrlButton
     {
         var ev = inputevent;
         Drop(ev?.x ?? x, ev?.y ?? y);
+    }
+
+    /// <summary>With a mouse, a click on a slot of the box marks it (twice: uses it).</summary>
+    public override void OnClick()
+    {
+        if (PointerHover.bMouse && ItemManager.a?.Inven is { } inv && inv.list.Contains(this))
+            inv.ClickSlot(this);
     }
 
     /// <summary>Where a dragged inventory slot lands decides what happens to its item.</summary>

@@ -15,6 +15,7 @@ public partial class SceneTITLE
 
     public static readonly Color GREY = Util.Color(0xff808080);
     public static readonly Color WHITE = Util.Color(0xffffffff);
+    public static readonly Color LOCKED = Util.Color(0xff404040);
     public static readonly Color PREVIEW_IDLE = Util.Color(0xff5e5e5e);
     public static readonly Color PREVIEW_SELECTED = Util.Color(0xffbbbbbb);
 
@@ -54,7 +55,6 @@ public partial class SceneTITLE
             go.Name = i.ToString(CultureInfo.InvariantCulture);
             var btn = go.GetComponent<CtrlButton>() ?? go.AddComponent<CtrlButton>();
             btn.SetPos(24 - g.hw + 53 * i, 17);
-            btn.color = GREY;
             btn.AddListener("OnClick", OnClassClick);
             MakePreview(btn, i, classData[i][0]);
             if (btn.GetChild<Text>("label") is { } label)
@@ -64,9 +64,40 @@ public partial class SceneTITLE
                     label.SetScale(0.9f);
             }
             buttons.Add(btn);
+            ShowLock(btn, i);
         }
         btnClass = buttons.ToArray();
     }
+
+    /// <summary>A class the hero cannot take yet, or ever; null when it is open.</summary>
+    public string? LockReason(int i)
+    {
+        var row = classData[i];
+        var unlock = Int(row, 1);
+        var maxstage = GameSave.GetGameSetup("maxstage").AsInt;
+        if (unlock == -1)
+            return Res.GetString(12) ?? "";
+        return maxstage < unlock ? LockText(row, maxstage) : null;
+    }
+
+    // A locked class looks it before anyone clicks it, and tells why under the pointer.
+    private void ShowLock(CtrlButton btn, int i)
+    {
+        var why = LockReason(i);
+        btn.color = IdleColor(i);
+        if (why == null)
+            return;
+        var mark = Text.Make(Res.GetString("classlocked") ?? "");
+        mark.GameObject.Name = "lock";
+        mark.transform.SetParent(btn.transform, false);
+        mark.transform.LocalPosition = new Vector3(0, 6, -0.6f);
+        mark.SetSize(6);
+        mark.SetOutline(0.4f, Color.Black);
+        btn.AddListener("OnHover", () => Tooltip.Show(why, btn.x, btn.y + 40, 120));
+        btn.AddListener("OnHoverEnd", Tooltip.Remove);
+    }
+
+    private Color IdleColor(int i) => LockReason(i) == null ? GREY : LOCKED;
 
     // Each class button shows its own model through its own camera, on a layer no other camera draws.
     private static void MakePreview(CtrlButton btn, int i, string classKey)
@@ -117,7 +148,7 @@ public partial class SceneTITLE
     {
         if (selectClass != null)
         {
-            selectClass.color = GREY;
+            selectClass.color = IdleColor(selectClassIndex);
             animator?.SetBool("bWalk", false);
             if (PreviewCamera(selectClass) is { } old)
                 old.BackgroundColor = PREVIEW_IDLE;
@@ -229,7 +260,7 @@ public partial class SceneTITLE
     {
         if (selectClass != null)
         {
-            selectClass.color = GREY;
+            selectClass.color = IdleColor(selectClassIndex);
             if (PreviewCamera(selectClass) is { } cam)
                 cam.BackgroundColor = PREVIEW_IDLE;
         }

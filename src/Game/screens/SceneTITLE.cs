@@ -219,11 +219,18 @@ public partial class SceneTITLE : Scene
         });
     }
 
+    /// <summary>
+    /// Escape steps back: from class selection to the slots, and on the slots it asks before the
+    /// game closes, since a stray key should not end it.
+    /// </summary>
     public override bool OnKeyPress(int keycode)
     {
         if (keycode != KeyCode.Escape)
             return false;
-        Engine.App.Quit();
+        if (selectObj != null && !Of(selectObj).bHide)
+            SelectSlot();
+        else
+            SimplePopup.Make(Res.GetString("quitgame") ?? "", SimplePopup.OKCANCEL, () => Engine.App.Quit());
         return true;
     }
 

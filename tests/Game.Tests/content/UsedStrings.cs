@@ -86,6 +86,8 @@ public static class UsedStrings
     public static readonly string[] Keyed =
     {
         "emptyslot",   // empty save slot
+        "quitgame",    // title: Escape asks before the game closes (yes/no)
+        "classlocked", // class selection: the mark on a class not open yet
         "selectclass", // class selection heading
         "noammo",      // hero: bow without arrows
         "needArrow",   // item info and equipment box: bow needs arrows

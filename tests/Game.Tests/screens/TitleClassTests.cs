@@ -139,3 +139,37 @@ public class TitleClassTests
 
     private static string FindAssets() => GameEngine.Current.Resources.AssetRoot;
 }
+
+public class TitleClassLockTests
+{
+    [Fact]
+    public void A_locked_class_looks_locked_before_a_click_and_says_why_under_the_pointer()
+    {
+        using var f = new TitleFixture();
+        f.WriteList(l =>
+        {
+            l["bGameCenterLogout"] = "True";
+            l["maxstage"] = "0";
+        });
+        var title = f.Open();
+        f.Seconds(3);
+        f.Click("save/btn0");
+        var open = title.btnClass![0];
+        var locked = title.btnClass[2];
+        Assert.Equal(SceneTITLE.GREY, open.color);
+        Assert.Equal(SceneTITLE.LOCKED, locked.color);
+        Assert.Null(open.GetChild("lock"));
+        Assert.Equal("Locked", locked.GetChild<Tavrel.Text>("lock")!.text);
+
+        var p = locked.transform.Position;
+        f.engine.Input.PointerPosition = new System.Numerics.Vector2((p.X / g.hw + 1) / 2 * f.engine.Screen.Width, (p.Y / g.hh + 1) / 2 * f.engine.Screen.Height);
+        f.engine.Run(2);
+        Assert.True(locked.bHover);
+        Assert.Equal("Reach floor 3 to unlock this class. (Deepest so far: floor 0)",
+            GameObject.FindObjectOfType<Tooltip>()?.label?.text.Replace("\n", " "));
+        Assert.Equal("", title.classtext2!.text);   // nothing clicked yet
+        f.engine.Input.PointerPosition = System.Numerics.Vector2.Zero;
+        f.engine.Step();
+        Assert.Null(GameObject.FindObjectOfType<Tooltip>());
+    }
+}

@@ -185,13 +185,46 @@ public class TitleSlotTests
         Assert.Equal(0.8f, label.Color.A, 3);
     }
 
-    [Fact]
-    public void Escape_quits()
+    [Theory]
+    [InlineData("yes", true)]
+    [InlineData("no", false)]
+    [InlineData("escape", false)]
+    public void Escape_asks_before_quitting(string answer, bool quits)
     {
         using var f = new TitleFixture();
-        f.Open();
+        var title = f.Open();
+        f.Seconds(3);
         f.engine.Input.PressKey(KeyCode.Escape);
         f.engine.Step();
-        Assert.True(f.engine.App.QuitRequested);
+        Assert.False(f.engine.App.QuitRequested);
+        Assert.Equal("Quit the game?", f.PopupText());
+        f.Seconds(0.3f);
+        if (answer == "escape")
+        {
+            f.engine.Input.PressKey(KeyCode.Escape);
+            f.engine.Step();
+        }
+        else
+            f.Click(GameObject.FindObjectOfType<SimplePopup>()!.GetChild(answer)!);
+        f.engine.Step();
+        Assert.Equal(quits, f.engine.App.QuitRequested);
+        Assert.Null(GameObject.FindObjectOfType<SimplePopup>());
+        Assert.False(Tavrel.Obj.Of(title.saveObj!).bHide);
+    }
+
+    [Fact]
+    public void Escape_in_class_selection_goes_back_to_the_slots()
+    {
+        using var f = new TitleFixture();
+        var title = f.Open();
+        f.Seconds(3);
+        f.Click("save/btn0");
+        Assert.False(Tavrel.Obj.Of(title.selectObj!).bHide);
+        f.engine.Input.PressKey(KeyCode.Escape);
+        f.engine.Step();
+        Assert.True(Tavrel.Obj.Of(title.selectObj!).bHide);
+        Assert.False(Tavrel.Obj.Of(title.saveObj!).bHide);
+        Assert.Null(GameObject.FindObjectOfType<SimplePopup>());
+        Assert.False(f.engine.App.QuitRequested);
     }
 }
