@@ -34,6 +34,17 @@ public static class Program
         var fault = StartupCheck.Run(engine);
         if (fault != 0)
             return fault;
+        // A thread of its own that fails ends the process too: the player gets the same report.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception x)
+                CrashReport.Fail(engine, x, CurrentBundleVersion.version);
+        };
+        return CrashReport.Guard(engine, CurrentBundleVersion.version, () => RunGame(engine, options, check));
+    }
+
+    private static int RunGame(GameEngine engine, LaunchOptions options, bool check)
+    {
         GameBoot.Install(engine);
         engine.App.LaunchBrowser = !check;
         var scene = options.Scene ?? TitleLayout.SCENE;
@@ -62,19 +73,22 @@ public static class Program
                 game.Ready += g => MainStart.Begin(g.Engine, options, check);
             else
                 game.Ready += g => g.Engine.Scenes.LoadImmediate(scene);
-            game.Run();
+            try
+            {
+                game.Run();
+            }
+            catch (Exception e) when (opened)
+            {
+                // A fault once the game runs is the game's, not the window's; the box is shown while
+                // the window is still there, and nothing is saved on the way out.
+                return CrashReport.Fail(engine, e, CurrentBundleVersion.version);
+            }
         }
         catch (Exception e) when (!opened && e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
         {
             // No window means nothing of the game's own can be drawn: the system's box says it.
             engine.App.MessageBox.Show(StartupCheck.TITLE, $"Could not open the game window: {e.Message}");
             return 1;
-        }
-        catch (Exception e) when (opened)
-        {
-            // A fault once the game runs is the game's, not the window's: keep all of it, in the log too.
-            engine.Log.Error($"Hollowdeep stopped: {e}");
-            return 3;
         }
         return 0;
     }

@@ -10,6 +10,7 @@ public sealed class AudioSource : Component
     private AudioClip? clip;
     private bool loop;
     private float volume = 1f;
+    private float gain = 1f;
     private float pitch = 1f;
     private bool mute;
     private float time;
@@ -39,6 +40,16 @@ public sealed class AudioSource : Component
     {
         get => volume;
         set => Set(ref volume, Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>
+    /// The player's level for the kind of sound this source plays (music, effects), from 0 to 1. Kept
+    /// apart from <see cref="Volume"/> so that fades, which write the volume, leave the level alone.
+    /// </summary>
+    public float Gain
+    {
+        get => gain;
+        set => Set(ref gain, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Play rate: 2 plays twice as fast (and an octave higher); 0 or less holds the sound still.</summary>
@@ -83,8 +94,8 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>The volume the listener hears: 0 when muted, else the volume × the master volume.</summary>
-    public float EffectiveVolume => mute ? 0f : volume * Engine.Audio.MasterVolume;
+    /// <summary>The volume the listener hears: 0 when muted, else the volume × the gain × the master volume.</summary>
+    public float EffectiveVolume => mute ? 0f : volume * gain * Engine.Audio.MasterVolume;
 
     private IAudioOutput Output => Engine.Audio.Output;
 

@@ -52,9 +52,10 @@ public static class CreditTemplates
         var sound = TitleLayout.Button(go, "soundon", "button", new Vector3(column + 13, H / 2 - 34, -2), null);
         sound.GetComponent<SpriteRenderer>()!.Sprite = sprites.Load<Sprite>(CreditBox.SOUND_ON);
 
+        CreditLevelTemplates.Build(go, column, H / 2 - 52);
         for (var n = 0; n < LANGUAGES.Length; n++)
         {
-            var lang = TitleLayout.Button(go, "lang" + n, "button", new Vector3(column, H / 2 - 60 - 20 * n, -2), new Vector2(60, 17));
+            var lang = TitleLayout.Button(go, "lang" + n, "button", new Vector3(column, H / 2 - 82 - 16 * n, -2), new Vector2(60, 14));
             TitleLayout.Label(lang, "label", LANGUAGES[n], 7, new Vector3(0, 0, -0.5f)).anchor = Anchor.MiddleCenter;
             lang.GetComponent<CtrlButton>()!.SetColor(CreditBox.OTHER_LANGUAGE);
         }

@@ -1,10 +1,13 @@
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
 
 namespace Tavrel;
 
 /// <summary>
 /// Short effects and one looping background track by name ("Sounds/" + name), with switches for
 /// mute, music and effects. Switched-off sounds still play, muted, so switching back on is heard.
+/// Music and effects each have the player's level besides, read from the data folder on first use;
+/// it scales what is heard without touching the volume that fades write.
 /// </summary>
 public static class Sound
 {
@@ -15,6 +18,10 @@ public static class Sound
         public bool bMute;
         public bool bBg = true;
         public bool bEffect = true;
+        public int musicLevel;
+        public int effectLevel;
+
+        public SoundShared() => (musicLevel, effectLevel) = SoundLevels.Load();
     }
 
     private static SoundShared S => GameEngine.Current.State<SoundShared>();
@@ -52,6 +59,7 @@ public static class Sound
         src.Loop = bLoop;
         src.DestroyWhenFinished = !bLoop;
         src.Mute = S.bMute || !S.bEffect;
+        src.Gain = S.effectLevel / (float)SoundLevels.FULL;
         src.Play();
         return src;
     }
@@ -67,6 +75,7 @@ public static class Sound
         bg.Clip = clip;
         bg.Loop = true;
         bg.Mute = s.bMute || !s.bBg;
+        bg.Gain = s.musicLevel / (float)SoundLevels.FULL;
         bg.Play();
         return bg;
     }
@@ -143,5 +152,33 @@ public static class Sound
                 if (src != S.bgMusic)
                     src.Mute = !value;
         }
+    }
+
+    /// <summary>The music's level in percent, on the 10 % grid; a change is heard at once and kept in the data folder.</summary>
+    public static int musicLevel
+    {
+        get => S.musicLevel;
+        set => SetLevels(value, S.effectLevel);
+    }
+
+    /// <summary>The effects' level in percent, as <see cref="musicLevel"/>.</summary>
+    public static int effectLevel
+    {
+        get => S.effectLevel;
+        set => SetLevels(S.musicLevel, value);
+    }
+
+    private static void SetLevels(int music, int effects)
+    {
+        var s = S;
+        music = SoundLevels.Snap(music);
+        effects = SoundLevels.Snap(effects);
+        if (music == s.musicLevel && effects == s.effectLevel)
+            return;
+        s.musicLevel = music;
+        s.effectLevel = effects;
+        foreach (var src in Sources)
+            src.Gain = (src == s.bgMusic ? music : effects) / (float)SoundLevels.FULL;
+        SoundLevels.Save(music, effects);
     }
 }

@@ -89,15 +89,19 @@ public class AudioSourceTests
     }
 
     [Theory]
-    [InlineData(0.5f, 1f, false, 0.5f)]
-    [InlineData(0.5f, 0.5f, false, 0.25f)]
-    [InlineData(1f, 0.2f, true, 0f)]
-    [InlineData(2f, 1.5f, false, 1f)] // both volumes stop at 1
-    public void MasterVolumeAndMuteReachTheEffectiveVolume(float volume, float master, bool mute, float heard)
+    [InlineData(0.5f, 1f, 1f, false, 0.5f)]
+    [InlineData(0.5f, 0.5f, 1f, false, 0.25f)]
+    [InlineData(1f, 0.2f, 1f, true, 0f)]
+    [InlineData(2f, 1.5f, 1f, false, 1f)] // both volumes stop at 1
+    [InlineData(0.5f, 1f, 0.4f, false, 0.2f)]
+    [InlineData(1f, 0.5f, 0f, false, 0f)]
+    [InlineData(1f, 1f, 3f, false, 1f)] // the gain stops at 1 too
+    public void MasterVolumeGainAndMuteReachTheEffectiveVolume(float volume, float master, float gain, bool mute, float heard)
     {
         using var e = TestEngine.Create(Step);
         var source = new GameObject("Sound").AddComponent<AudioSource>();
         source.Volume = volume;
+        source.Gain = gain;
         source.Mute = mute;
         e.Audio.MasterVolume = master;
         Assert.Equal(heard, source.EffectiveVolume, 5);
