@@ -10,7 +10,7 @@ namespace Hollowdeep.Game.Screens;
 /// game's store page, the donation and the download of newer script tables. One window at a time,
 /// opened from the title and from the pause menu.
 /// </summary>
-public class CreditBox : Control
+public partial class CreditBox : Control
 {
     public const string RESOURCE = "Prefabs/UI/credit";
     public const string TITLE_SCENE = "Title";
@@ -89,6 +89,7 @@ public class CreditBox : Control
         music = Wire("musicon", ToggleMusic);
         sound = Wire("soundon", ToggleSound);
         ShowSwitches();
+        WireKeys();
 
         for (var n = 0; n < 3; n++)
         {
@@ -182,7 +183,7 @@ public class CreditBox : Control
     public override bool OnKeyPress(int keycode)
     {
         if (keycode != KeyCode.Escape)
-            return false;
+            return OnKeysKey(keycode);
         bShow = false;
         return true;
     }
