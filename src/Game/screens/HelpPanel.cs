@@ -14,7 +14,7 @@ namespace Hollowdeep.Game.Screens;
 /// </summary>
 public class HelpPanel : Tavrel.Control
 {
-    public const float WIDTH = 230f, HEIGHT = 150f;
+    public const float WIDTH = 230f, HEIGHT = 112f;
     public const float DEPTH = -150f;
     public const float TEXT_SIZE = 6f;
 
@@ -99,6 +99,7 @@ public class HelpPanel : Tavrel.Control
         panel.names = PanelParts.Label(go, "names", string.Join("\n", rows.Select(r => r.what)), TEXT_SIZE, new Vector3(-WIDTH / 2 + 10, top, -2));
         panel.keys = PanelParts.Label(go, "keys", string.Join("\n", rows.Select(r => r.keys)), TEXT_SIZE, new Vector3(-WIDTH / 2 + 92, top, -2));
         panel.keys.color = Util.Color(0xFFFFE070);
+        PanelParts.Label(go, "change", Res.GetString("keys-change") ?? "", 5.5f, new Vector3(0, -HEIGHT / 2 + 8, -2), Anchor.MiddleCenter);
         Character.floor.bHide = true;
         return panel;
     }

@@ -96,8 +96,8 @@ public partial class KeySettingsPanel : Tavrel.Control
             var local = new Vector3((column == 0 ? -1 : 1) * (ROW_WIDTH / 2 + 3), HEIGHT / 2 - 24 - (i % ROWS) * ROW_HEIGHT, -2);
             var row = PanelParts.Button(go, "key" + i, local, new Vector2(ROW_WIDTH, ROW_HEIGHT - 1));
             var name = i < KeyAction.DEFAULTS.Count ? ActionLabel(KeyAction.DEFAULTS[i].action) : Res.GetString("keys-defaults") ?? "";
-            PanelParts.Label(row.GameObject, "label", name, 5.5f, new Vector3(-ROW_WIDTH / 2 + 4, 0, -0.5f), Anchor.MiddleLeft);
-            panel.keyTexts.Add(PanelParts.Label(row.GameObject, "key", "", 5.5f, new Vector3(ROW_WIDTH / 2 - 4, 0, -0.5f), Anchor.MiddleRight));
+            PanelParts.Label(row.GameObject, "label", name, 5f, new Vector3(-ROW_WIDTH / 2 + 4, 0, -0.5f), Anchor.MiddleLeft);
+            panel.keyTexts.Add(PanelParts.Label(row.GameObject, "key", "", 5f, new Vector3(ROW_WIDTH / 2 - 4, 0, -0.5f), Anchor.MiddleRight));
             var n = i;
             row.AddListener("OnRelease", () => panel.Choose(n));
             panel.rows.Add(row);
