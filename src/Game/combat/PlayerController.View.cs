@@ -18,6 +18,7 @@ public partial class PlayerController
 
     protected override void Update()
     {
+        KeyWalk();
         ViewCalc();
         var hero = Player.a;
         if (hero == null)

@@ -4,7 +4,7 @@ namespace Tavrel;
 
 /// <summary>
 /// The modal message box: "yes"/"no" or a single "OK". While it exists it takes every touch and
-/// every key; Escape closes it without calling a handler.
+/// every key; Escape closes it without calling a handler, Enter answers "yes" (or "OK").
 /// </summary>
 public class SimplePopup : Control
 {
@@ -90,6 +90,8 @@ public class SimplePopup : Control
     {
         if (keycode == KeyCode.Escape)
             Close();
+        else if (keycode == KeyCode.Return && yes is { bHide: false })
+            yes.CallingEvent("OnRelease");
         return true;
     }
 }

@@ -90,6 +90,7 @@ public partial class CreditBox : Control
         sound = Wire("soundon", ToggleSound);
         ShowSwitches();
         WireLevels();
+        WireKeys();
 
         for (var n = 0; n < 3; n++)
         {
@@ -183,7 +184,7 @@ public partial class CreditBox : Control
     public override bool OnKeyPress(int keycode)
     {
         if (keycode != KeyCode.Escape)
-            return false;
+            return OnKeysKey(keycode);
         bShow = false;
         return true;
     }

@@ -111,7 +111,7 @@ public class LoadingScreen : Tavrel.Control
             load.transform.LocalPosition = new System.Numerics.Vector3(g.hw - 4, 4 - g.hh, load.transform.LocalPosition.Z);
         if (text != null)
         {
-            text.text = storyIndex < 0 ? TipText() : StoryText();
+            text.text = (storyIndex < 0 ? TipText() : StoryText()) + "\n\n" + HelpPanel.LoadingLine;
             text.SplitString(WrapWidth);
         }
         PlaceMask();

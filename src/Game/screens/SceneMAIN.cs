@@ -22,7 +22,7 @@ public class SceneMAIN : Tavrel.Scene
     public const int WORLD_LAYER = 8;
 
     /// <summary>The key that opens the spell book.</summary>
-    public static readonly int BOOK_KEY = KeyCode.Letter('b');
+    public static int BOOK_KEY => KeyBindings.KeyOf(KeyAction.BOOK);
 
     public Camera? playerCamera;
     public float mapScale = 30;
@@ -86,6 +86,7 @@ public class SceneMAIN : Tavrel.Scene
             book.AddListener("OnPress", () => SpellBook.bShow = !SpellBook.bShow);
         }
         Obj.Load<Minimap>(ScreenResources.MINIMAP);
+        DungeonKeys.Make();
 
         var rest = new GameObject("timeskip").AddComponent<CtrlTimeSkip>();
         rest.transform.Position = new Vector3(0, 0, 50);

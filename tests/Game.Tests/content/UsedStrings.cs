@@ -99,6 +99,10 @@ public static class UsedStrings
         "story0",      // opening story of a new hero (format: class phrase)
         "savefail", "saveretry", "savetitle", // a save that could not be written (format: file, system message)
         "slotdamaged", // a slot whose file cannot be read (format: its path)
+        "keys-title", "keys-loading", // help panel heading; loading screen line (format: the help key)
+        "key-walk", "key-up", "key-down", "key-left", "key-right", "key-target", "key-rest", // key actions
+        "key-zoom", "key-zoomin", "key-zoomout", "key-quick", "key-bag", "key-book", "key-map", "key-help", "key-back",
+        "keys-button", "keys-defaults", "keys-press", "keys-hint", "keys-change", // key settings page; where the help panel sends the player to change them
         // classes: name and the phrase the opening story uses
         "fighter", "fighter-str", "ranger", "ranger-str", "priest", "priest-str",
         "mage", "mage-str", "warlock", "warlock-str", "barbarian", "barbarian-str",
