@@ -18,12 +18,12 @@ public class SpellCastTests
     }
 
     /// <summary>
-    /// A giant rat grown to 100 hp that neither parries nor walks: every blow that reaches it
+    /// A monster (a giant rat unless told) grown to 100 hp that neither parries nor walks: every blow that reaches it
     /// lands, and it stays where it was put.
     /// </summary>
-    private static Monster Foe(MonsterFixture f, Vector3 at)
+    internal static Monster Foe(MonsterFixture f, Vector3 at, int kind = 0)
     {
-        var m = f.Make(0, 0, at);
+        var m = f.Make(kind, 0, at);
         m.position = at;
         m.maxhp = 100;
         m.hp = 100;
