@@ -170,4 +170,17 @@ public class SpellCastTests
         Assert.Null(GameObject.FindObjectOfType<PrjMagic>());
         Assert.Equal((true, true, false, false), (d.hp < 100, near.hp < 100, far.hp < 100, bystander.hp < 100));
     }
+
+    [Fact]
+    public void TheFireballFliesOnTheLayerOfItsCasterSoThatTheFloorsCameraDrawsIt()
+    {
+        var (f, d) = Make();
+        using var _ = f;
+        const int FLOOR_LAYER = 8;
+        Obj.SetLayerDeep(f.Hero.transform, FLOOR_LAYER);
+        Spell.Make(1 * 65536 + 2 * 32).Cast(d);
+        var ball = GameObject.FindObjectOfType<PrjMagic>()!;
+        Assert.All(ball.GetComponentsInChildren<Renderer>(), r => Assert.Equal(FLOOR_LAYER, r.GameObject.Layer));
+        Assert.NotEmpty(ball.GetComponentsInChildren<Renderer>());
+    }
 }
