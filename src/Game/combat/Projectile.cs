@@ -65,6 +65,8 @@ public class Projectile : Obj3D, IMissile
         var p = Make<T>(name, shooter.position, target.position);
         if (p == null)
             return null;
+        // Drawn by the camera that draws its shooter: the floor's camera sees only its own layer.
+        SetLayerDeep(p.transform, shooter.GameObject.Layer);
         p.own = shooter;
         p.target = target;
         if (damage != null)

@@ -150,12 +150,13 @@ public sealed class SpellCaster : ISpellCaster
         if (hero == null || hero.bDestroyed)
             return;
         var at = target.position;
-        foreach (var c in Hollowdeep.Engine.GameObject.FindObjectsOfType<Character>())
+        // A copy: a monster the blast kills leaves the list while it is walked.
+        foreach (var m in Monster.all.ToArray())
         {
-            if (c is Player || c.bDestroyed || c.hp <= 0)
+            if (m.bDestroyed || m.hp <= 0)
                 continue;
-            if (Vector3.Distance(c.position, at) < BLAST_RADIUS)
-                c.AttackedBy(hero, ball);
+            if (Vector3.Distance(m.position, at) < BLAST_RADIUS)
+                m.AttackedBy(hero, ball);
         }
     }
 }

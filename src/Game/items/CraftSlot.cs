@@ -58,7 +58,7 @@ public class CraftSlot : ItemSlot
         if (it is null)
             return;
         if (ItemManager.a?.Inven is { } inv)
-            inv.AddInventoryItem(it, 0, 0, false);
+            inv.AddInventoryItem(it, false);
         else
             item = null;
     }

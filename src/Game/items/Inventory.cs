@@ -75,31 +75,41 @@ public partial class Inventory : Tavrel.Control
     public Item AddItem(int id)
     {
         var item = Item.Make(id);
-        AddInventoryItem(item, 0, 0, false);
+        AddInventoryItem(item, false);
         return item;
     }
 
     public Item AddItem(int type, int index, int prefix) => AddItem(Item.MakeID(type, index) | (prefix << 16));
 
-    /// <summary>Adds an item at a position; px ≤ 0 finds a place: next to an equal item, else anywhere in the box.</summary>
-    public ItemSlot AddInventoryItem(Item item, float px, float py, bool bLoad)
+    /// <summary>Adds an item where nobody chose a place: next to an equal item, else anywhere in the box.</summary>
+    public ItemSlot AddInventoryItem(Item item, bool bLoad)
     {
-        var slot = ItemSlot.Make();
-        slot.item = item;
-        if (px <= 0)
+        float px, py;
+        if (GetSlot(item) is { } same)
         {
-            var same = GetSlot(item);
-            if (same != null)
-            {
-                px = same.x + Util.Rand(-1, 1);
-                py = same.y + Util.Rand(-1, 1);
-            }
+            px = same.x + Util.Rand(-1, 1);
+            py = same.y + Util.Rand(-1, 1);
         }
-        if (px <= 0)
+        else
         {
             px = Util.Rand(BoxLeft + 16, BoxRight - 16);
             py = Util.Rand(BoxBottom + 16, BoxTop - 16);
         }
+        return Place(item, px, py, bLoad);
+    }
+
+    /// <summary>
+    /// Adds an item at a point of the interface, drawn back into the box when it lies outside.
+    /// The interface's origin is the screen's centre, so zero and negative coordinates are
+    /// places like any other.
+    /// </summary>
+    public ItemSlot AddInventoryItem(Item item, float px, float py, bool bLoad) =>
+        Place(item, Math.Clamp(px, BoxLeft, BoxRight), Math.Clamp(py, BoxBottom, BoxTop), bLoad);
+
+    private ItemSlot Place(Item item, float px, float py, bool bLoad)
+    {
+        var slot = ItemSlot.Make();
+        slot.item = item;
         PlaceSlot(slot, px, py);
         if (!bLoad)
             ItemManager.a?.ChangeItemState();

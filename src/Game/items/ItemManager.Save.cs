@@ -142,13 +142,13 @@ public partial class ItemManager
                 if (slot == null)
                 {
                     GameEngine.Current.Log.Warning($"'{table}': item type {type} has no equipment slot; it goes into the box.");
-                    inv?.AddInventoryItem(item, 0, 0, false);
+                    inv?.AddInventoryItem(item, false);
                 }
                 else if (slot.item is not null)
                 {
                     // A save that failed half way may have dressed this slot already; a second
                     // piece there would be worn unseen, so the start piece waits in the box.
-                    inv?.AddInventoryItem(item, 0, 0, false);
+                    inv?.AddInventoryItem(item, false);
                 }
                 else
                 {

@@ -42,7 +42,7 @@ internal sealed class FixedRandom : Random
 /// <summary>A headless engine with the game installed, floor one's grid (no blocks), a hero on it and the loot draw logged.</summary>
 internal sealed class MonsterFixture : IDisposable
 {
-    public MonsterFixture(int seed = 1)
+    public MonsterFixture(int seed = 1, int classIndex = 0)
     {
         Engine = TestEngine.Create();
         Engine.MakeCurrent();
@@ -54,7 +54,7 @@ internal sealed class MonsterFixture : IDisposable
         Stage.GenerateGridNow();
         Character.floor = Floor;
         DungeonSeams.Current.items = Loot;
-        Player.classIndex = 0;
+        Player.classIndex = classIndex;
         CombatSeams.Current.heroStart = new HeroStartBy(hero => hero.attackSpeed = 1);
         var go = new GameObject("Player");
         TestModel.Attach(go);

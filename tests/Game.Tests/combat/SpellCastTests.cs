@@ -3,18 +3,34 @@ using Hollowdeep.Engine;
 
 namespace Game.Tests.combat;
 
-/// <summary>Spells cast by the real hero (a mage: willpower 6, intellect 8) on a stand-in monster.</summary>
+/// <summary>Spells cast by the real hero (a mage: willpower 6, intellect 8) on a real monster of the floor.</summary>
 public class SpellCastTests
 {
     private const int MAGE = 3;
 
-    private static (CombatFixture f, Dummy d) Make()
+    private static (MonsterFixture f, Monster m) Make()
     {
-        var f = new CombatFixture(MAGE);
+        var f = new MonsterFixture(classIndex: MAGE);
         ItemManager.hero = f.Hero;
-        var d = f.MakeDummy(new Vector3(1, 0, 0));
+        var m = Foe(f, f.Hero.position + new Vector3(1, 0, 0));
         f.Steps(1);
-        return (f, d);
+        return (f, m);
+    }
+
+    /// <summary>
+    /// A monster (a giant rat unless told) grown to 100 hp that neither parries nor walks: every blow that reaches it
+    /// lands, and it stays where it was put.
+    /// </summary>
+    internal static Monster Foe(MonsterFixture f, Vector3 at, int kind = 0)
+    {
+        var m = f.Make(kind, 0, at);
+        m.position = at;
+        m.maxhp = 100;
+        m.hp = 100;
+        m.parryRate = 0;
+        m.blockRate = 0;
+        m.ai.bActive = false;
+        return m;
     }
 
     [Theory]
@@ -124,7 +140,7 @@ public class SpellCastTests
     {
         var (f, d) = Make();
         using var _ = f;
-        var beside = f.MakeDummy(new Vector3(1, 0, 0.5f));
+        var beside = Foe(f, d.position + new Vector3(0, 0, 0.5f));
         f.Steps(1);
         // Neither parried nor absorbed: every bolt that arrives lands.
         d.parryRate = 0;
@@ -133,5 +149,38 @@ public class SpellCastTests
         f.Steps(120);
         Assert.True(d.hp < 100);
         Assert.Equal(100, beside.hp);
+    }
+
+    [Fact]
+    public void AFireballBurstsOnTheMonstersAroundItsTargetAndSparesTheRest()
+    {
+        var (f, d) = Make();
+        using var _ = f;
+        var near = Foe(f, d.position + new Vector3(0, 0, 1));
+        var far = Foe(f, Game.Tests.screens.SpellJourneyTests.AtExactly(d.position, 1.3f));
+        // A character of the floor that is no monster: the blast looks for monsters alone.
+        var go = new GameObject("Dummy");
+        go.Transform.Position = d.position + new Vector3(0, 0, -1);
+        TestModel.Attach(go);
+        var bystander = go.AddComponent<Dummy>();
+        bystander.parryRate = 0;
+        f.Steps(1);
+        Spell.Make(1 * 65536 + 2 * 32).Cast(d);
+        f.Steps(120);
+        Assert.Null(GameObject.FindObjectOfType<PrjMagic>());
+        Assert.Equal((true, true, false, false), (d.hp < 100, near.hp < 100, far.hp < 100, bystander.hp < 100));
+    }
+
+    [Fact]
+    public void TheFireballFliesOnTheLayerOfItsCasterSoThatTheFloorsCameraDrawsIt()
+    {
+        var (f, d) = Make();
+        using var _ = f;
+        const int FLOOR_LAYER = 8;
+        Obj.SetLayerDeep(f.Hero.transform, FLOOR_LAYER);
+        Spell.Make(1 * 65536 + 2 * 32).Cast(d);
+        var ball = GameObject.FindObjectOfType<PrjMagic>()!;
+        Assert.All(ball.GetComponentsInChildren<Renderer>(), r => Assert.Equal(FLOOR_LAYER, r.GameObject.Layer));
+        Assert.NotEmpty(ball.GetComponentsInChildren<Renderer>());
     }
 }

@@ -8,17 +8,17 @@ public class InventoryTests
         using var f = new ItemFixture(seed: 7);
         for (var n = 0; n < 40; n++)
         {
-            var fresh = f.Inven.AddInventoryItem(Item.Make(1 + (n % 30) * 32 + (n / 30) * 16), 0, 0, false);
+            var fresh = f.Inven.AddInventoryItem(Item.Make(1 + (n % 30) * 32 + (n / 30) * 16), false);
             if (n < 30)
             {
                 Assert.InRange(fresh.x, f.Inven.boxLeft + 16, f.Inven.boxRight - 16);
                 Assert.InRange(fresh.y, f.Inven.boxBottom + 16, f.Inven.boxTop - 16);
             }
         }
-        var first = f.Inven.AddInventoryItem(Item.Make(0), 0, 0, false);
+        var first = f.Inven.AddInventoryItem(Item.Make(0), false);
         for (var n = 0; n < 20; n++)
         {
-            var again = f.Inven.AddInventoryItem(Item.Make(0), 0, 0, false);
+            var again = f.Inven.AddInventoryItem(Item.Make(0), false);
             Assert.InRange(again.x - first.x, -1f, 1f);
             Assert.InRange(again.y - first.y, -1f, 1f);
         }
@@ -62,13 +62,13 @@ public class InventoryTests
     {
         using var f = new ItemFixture();
         Assert.Equal(140f, f.Inven.GetZPos());
-        var a = f.Inven.AddInventoryItem(Item.Make(0), 0, 0, false);
-        var b = f.Inven.AddInventoryItem(Item.Make(1), 0, 0, false);
+        var a = f.Inven.AddInventoryItem(Item.Make(0), false);
+        var b = f.Inven.AddInventoryItem(Item.Make(1), false);
         Assert.Equal(140f, a.z);
         Assert.Equal(139.98f, b.z, 3);
 
         b.z = 99.99f;
-        var c = f.Inven.AddInventoryItem(Item.Make(2), 0, 0, false);
+        var c = f.Inven.AddInventoryItem(Item.Make(2), false);
         Assert.Equal(new[] { 140f, 139.98f, 139.96f }, f.Inven.list.Select(s => MathF.Round(s.z, 2)));
         Assert.Same(c, f.Inven.list[^1]);
 
@@ -283,5 +283,23 @@ public class InventoryTests
         f.Inven.bShowInventory = false;
         Assert.False(floor.bHide);
         Assert.Contains("Overweight", f.Hero.effects);
+    }
+
+    [Theory]
+    // point given, where the slot lands, as a load or as a drop
+    [InlineData(-30f, -20f, -30f, -20f, false)]
+    [InlineData(0f, 0f, 0f, 0f, false)]
+    [InlineData(-63f, 10f, -63f, 10f, true)]
+    [InlineData(-200f, 100f, -64f, 64f, false)]
+    [InlineData(90f, -80f, 64f, -52f, true)]
+    public void AnItemGivenAPointLandsThereOrOnTheNearestEdgeOfTheBoxWhereverTheCentreLies(float px, float py, float x, float y, bool bLoad)
+    {
+        using var f = new ItemFixture();
+        // A box over the screen's centre, which is the interface's origin.
+        (f.Inven.boxLeft, f.Inven.boxRight, f.Inven.boxBottom, f.Inven.boxTop) = (-64, 64, -52, 64);
+        f.Inven.AddItem(0);
+        var slot = f.Inven.AddInventoryItem(Item.Make(0), px, py, bLoad);
+        Assert.Equal((x, y), (slot.x, slot.y));
+        Assert.Same(slot, f.Inven.list[^1]);
     }
 }

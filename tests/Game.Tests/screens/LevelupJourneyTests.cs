@@ -6,38 +6,8 @@ namespace Game.Tests.screens;
 
 public class LevelupJourneyTests
 {
-    /// <summary>A monster stand-in worth a level's experience, paid when it falls, as a monster pays.</summary>
-    private sealed class Prey : Character
-    {
-        public float worth;
-        private bool bDead;
-
-        public override void OnAwake()
-        {
-            charstat["MAXHP"] = 1;
-            charstat["HP"] = 1;
-            charstat["MAXMP"] = 0;
-            charstat["MP"] = 0;
-            charstat["LO Damage"] = 0;
-            charstat["HI Damage"] = 0;
-            charstat["Accuracy"] = 0;
-            charstat["AttackSpeed"] = 1;
-            charstat["Move Speed"] = 0;
-            base.OnAwake();
-        }
-
-        public override void Die()
-        {
-            if (bDead || hp > 0)
-                return;
-            bDead = true;
-            Player.a!.xp += worth;
-            GameObject.Destroy(GameObject);
-        }
-    }
-
     [Fact]
-    public void A_hero_who_fells_his_prey_picks_a_choice_in_the_box_confirms_it_and_his_save_holds_the_new_level()
+    public void A_hero_who_fells_a_monster_picks_a_choice_in_the_box_confirms_it_and_his_save_holds_the_new_level()
     {
         using var f = new MainFloorFixture();
         f.Enter();
@@ -45,15 +15,18 @@ public class LevelupJourneyTests
         var hero = f.hero;
         var strength = hero.getLawData("strength");
 
-        var prey = new GameObject("Prey");
-        prey.Transform.Position = hero.position + new Vector3(0.3f, 0, 0);
-        TestModel.Attach(prey);
-        var foe = prey.AddComponent<Prey>();
-        foe.worth = hero.maxxp + 4;
+        // A giant rat of the floor, weak enough to fall to the first blow that lands, whose
+        // reward is a level's worth and a little more.
+        var foe = Monster.Set(hero.position + new Vector3(0.3f, 0, 0), 0, 0)!;
+        foe.maxhp = 1;
+        foe.hp = 1;
+        foe.parryRate = 0;
+        foe.blockRate = 0;
+        foe.exp = (int)hero.maxxp + 4;
         // The tap on a monster makes it the target and lets time run.
         hero.target = foe;
         f.stage.bPause = false;
-        Assert.True(f.StepUntil(() => Levelup.a != null, 600), "the prey never fell, or no box opened");
+        Assert.True(f.StepUntil(() => Levelup.a != null, 600), "the monster never fell, or no box opened");
         Assert.True(foe.bDestroyed);
         f.Steps(40);
 

@@ -26,16 +26,16 @@ public class SpellJourneyTests
     private static Vector2 UI(MainFloorFixture f, Obj o) => f.ScreenOfUI(o.transform.Position.X, o.transform.Position.Y);
 
     /// <summary>
-    /// The nearest point this far from the origin along x: at floor coordinates floats are a
+    /// The nearest point this far from the origin along z: at floor coordinates floats are a
     /// millionth apart, so the distance lands on the first float not below it.
     /// </summary>
-    private static Vector3 AtExactly(Vector3 origin, float distance)
+    internal static Vector3 AtExactly(Vector3 origin, float distance)
     {
-        var p = origin with { X = origin.X + distance };
+        var p = origin with { Z = origin.Z + distance };
         while (Vector3.Distance(p, origin) < distance)
-            p.X = MathF.BitIncrement(p.X);
-        while (Vector3.Distance(p with { X = MathF.BitDecrement(p.X) }, origin) >= distance)
-            p.X = MathF.BitDecrement(p.X);
+            p.Z = MathF.BitIncrement(p.Z);
+        while (Vector3.Distance(p with { Z = MathF.BitDecrement(p.Z) }, origin) >= distance)
+            p.Z = MathF.BitDecrement(p.Z);
         return p;
     }
 
@@ -111,13 +111,13 @@ public class SpellJourneyTests
         Assert.False(SpellBook.bShow);
         Assert.False(Character.floor.bHide);
 
-        // Three monsters around a target two steps away, and one just out of the blast.
-        var aim = OpenCellNear(f, 2);
-        var target = SpellTarget.Make(aim);
-        var near1 = SpellTarget.Make(aim + new Vector3(0, 0, 1));
-        var near2 = SpellTarget.Make(aim + new Vector3(0, 0, -1));
-        var far = SpellTarget.Make(AtExactly(aim, 1.3f));
-        Assert.InRange(Vector3.Distance(far.position, aim), 1.3f, 1.300002f);
+        // Three monsters at a crossing of the passages, and one just out of the blast; each on an
+        // open cell, for a wall would push a monster's body off it.
+        var aim = OpenCrossingNear(f);
+        var target = Foe(aim);
+        var near1 = Foe(aim + new Vector3(1, 0, 0));
+        var near2 = Foe(aim + new Vector3(-1, 0, 0));
+        var far = Foe(AtExactly(aim, 1.3f));
         f.Steps(2);
 
         mp = hero.mp = hero.maxmp;
@@ -125,25 +125,58 @@ public class SpellJourneyTests
         Assert.NotNull(hero.currentSpell);
         f.Tap(f.ScreenOf(aim));
         Assert.Same(target, hero.target);
+        Assert.InRange(Vector3.Distance(far.position, aim), 1.3f, 1.300002f);
         Assert.True(f.StepUntil(() => GameObject.FindObjectOfType<PrjMagic>() != null, 300), "no fireball flew");
         Assert.True(f.StepUntil(() => GameObject.FindObjectOfType<PrjMagic>() == null, 300), "the fireball never arrived");
         f.Steps(2);
-        Assert.Equal((1, 1, 1, 0), (target.blows, near1.blows, near2.blows, far.blows));
+        Assert.Equal((true, true, true, false), (Hurt(target), Hurt(near1), Hurt(near2), Hurt(far)));
+        // Still where it stood when the ball burst.
+        Assert.InRange(Vector3.Distance(far.position, aim), 1.3f, 1.300002f);
         Assert.Equal(mp - 9, hero.mp, 0.5f);
         Assert.Equal(FIREBALL, Assert.IsType<Spell>(quick[1].item).spellID);
     }
 
-    /// <summary>An open cell about this many cells from the hero along a straight line, with open cells on either side.</summary>
-    private static Vector3 OpenCellNear(MainFloorFixture f, int cells)
+    private const float FOE_HP = 500;
+
+    /// <summary>
+    /// A giant rat of the floor grown to 500 hp that neither parries nor blocks, and whose mind is
+    /// switched off so that it stays where it was put and does not come for the hero.
+    /// </summary>
+    private static Monster Foe(Vector3 at)
+    {
+        var m = Monster.Set(at, 0, 0)!;
+        m.position = at;
+        m.maxhp = FOE_HP;
+        m.hp = FOE_HP;
+        m.parryRate = 0;
+        m.blockRate = 0;
+        m.ai.bActive = false;
+        return m;
+    }
+
+    private static bool Hurt(Monster m) => m.hp < FOE_HP;
+
+    /// <summary>
+    /// The open cell nearest the hero, other than his own, with open cells on its left, right and
+    /// far side and a way in from the near side.
+    /// </summary>
+    private static Vector3 OpenCrossingNear(MainFloorFixture f)
     {
         var h = f.hero.position;
         int hx = Stage.Cell(h.X), hz = Stage.Cell(h.Z);
-        foreach (var (dx, dz) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-        {
-            var (x, z) = (hx + dx * cells, hz + dz * cells);
-            if (f.stage.IsOpen(x, z))
-                return new Vector3(x, h.Y, z);
-        }
-        throw new InvalidOperationException("no open cell near the hero");
+        var open = (int x, int z) => f.stage.IsOpen(x, z);
+        var best = (x: 0, z: 0, d: int.MaxValue);
+        for (var x = hx - 8; x <= hx + 8; x++)
+            for (var z = hz - 8; z <= hz + 8; z++)
+            {
+                var d = Math.Abs(x - hx) + Math.Abs(z - hz);
+                if (d < 2 || d >= best.d)
+                    continue;
+                if (open(x, z) && open(x - 1, z) && open(x + 1, z) && open(x, z + 1) && open(x, z - 1))
+                    best = (x, z, d);
+            }
+        if (best.d == int.MaxValue)
+            throw new InvalidOperationException("no crossing near the hero");
+        return new Vector3(best.x, h.Y, best.z);
     }
 }
