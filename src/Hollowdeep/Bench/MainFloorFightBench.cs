@@ -119,6 +119,10 @@ public sealed partial class MainFloorFightBench : IBenchCase
         StepUntil(engine, () => LoadingScreen.a == null);
 
         var hero = Player.a!;
+        // The hero cannot die here: forty monsters of the deepest floor can strike more than a
+        // hero's health in one frame, and a death would stop every monster.
+        hero.charstat["vitality"] = hero.getLawData("vitality") + 100000;
+        hero.hp = hero.maxhp;
         var home = (Stage.Cell(hero.position.X), Stage.Cell(hero.position.Z));
         var near = Around(stage, home, 3);
         var far = near[^1];
