@@ -6,7 +6,7 @@ namespace Game.Tests.screens;
 /// <summary>From the title to the second floor with the keys alone, as a player without a mouse goes.</summary>
 public class TitleKeyboardJourneyTests
 {
-    private const int HEALING_POTION_TYPE = 0, HEALING_POTION_INDEX = 1;
+    private const int HEALING_POTION_TYPE = 0;
 
     private static void Press(GameEngine engine, int key, int frames = 2)
     {
@@ -76,12 +76,13 @@ public class TitleKeyboardJourneyTests
         Assert.True(engine.RunUntil(() => monster.bDestroyed || monster.hp < monsterHp, 600), "the hero never struck the monster");
         engine.RunUntil(() => monster.bDestroyed, 1200);
 
-        // A potion on the first quick slot, drunk with the key 1.
+        // A new fighter carries his potions on the first quick slot: one is drunk with the key 1.
         var inv = Inventory.a!;
-        var potion = inv.AddItem(HEALING_POTION_TYPE + HEALING_POTION_INDEX * 32);
-        ItemManager.a!.quickbar!.quickSlot[0].SetItem(HEALING_POTION_TYPE, HEALING_POTION_INDEX, 0, false);
-        engine.Run(12);
+        var potion = ItemManager.a!.quickbar!.quickSlot[0].item;
+        Assert.NotNull(potion);
+        Assert.Equal(HEALING_POTION_TYPE, potion!.type);
         var potions = inv.GetItemNumber(potion);
+        Assert.True(potions > 0);
         hero.hp = hero.maxhp / 2;
         var hurt = hero.hp;
         Press(engine, KeyCode.Digit(1), 12);
