@@ -101,8 +101,8 @@ public partial class SceneTITLE
         if (IsEnter(keycode))
         {
             bKeyed = true;
-            if (selectClass != buttons[focusClass])
-                ClickClass(buttons[focusClass]);
+            // Chosen afresh even when it was chosen before: a second visit opens with an empty sheet.
+            ClickClass(buttons[focusClass]);
             StartGame();
             return true;
         }

@@ -85,9 +85,17 @@ public class TitleKeysTests
         Assert.Same(title.btnClass![0].GameObject, MarkedButton(title));
         Assert.Null(title.selectClass);   // marked, not chosen: the sheet stays empty until a key or a click
 
-        Press(f, KeyCode.Escape);
+        Press(f, KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.Escape);
         Assert.False(f.Find("select").ActiveSelf);
         Assert.Equal(f.Find("save/btn2"), MarkedButton(title));
+
+        // Back again, the class chosen on the first visit is chosen afresh and the game starts with it.
+        Press(f, KeyCode.Return);
+        Assert.Equal("", title.classtext0!.text);
+        Press(f, KeyCode.Return);
+        Assert.Equal(SceneTITLE.WHITE, title.btnClass[0].color);
+        Assert.StartsWith("HP per level", title.classtext1!.text, StringComparison.Ordinal);
+        Assert.Equal((2, true, 0), (GameRun.current!.slot, GameRun.current.bNew, Player.classIndex));
     }
 
     [Fact]
