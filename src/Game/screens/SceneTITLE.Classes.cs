@@ -33,6 +33,7 @@ public partial class SceneTITLE
             foreach (var t in new[] { classtext0, classtext1, classtext2 })
                 if (t != null)
                     t.text = "";
+            FocusOnOpen();
             return;
         }
         titleTxt = At<Text>(selectObj, "title");
@@ -67,6 +68,7 @@ public partial class SceneTITLE
             ShowLock(btn, i);
         }
         btnClass = buttons.ToArray();
+        FocusOnOpen();
     }
 
     /// <summary>A class the hero cannot take yet, or ever; null when it is open.</summary>
@@ -159,6 +161,7 @@ public partial class SceneTITLE
             cam.BackgroundColor = PREVIEW_SELECTED;
         animator = PreviewAnimator(btn);
         selectClassIndex = int.Parse(btn.Name, CultureInfo.InvariantCulture);
+        FocusClass(selectClassIndex);
         var row = classData[selectClassIndex];
 
         var sheet = new StringBuilder(Res.GetString(24) ?? "");
@@ -252,6 +255,8 @@ public partial class SceneTITLE
             SimplePopup.Make(LockText(row, maxstage), SimplePopup.OK);
             return;
         }
+        // A second press while the curtain comes down would start a second hero in the slot.
+        bStartGame = true;
         StartLoading(GameRun.New(newGameSlot, selectClassIndex));
     }
 
@@ -268,6 +273,7 @@ public partial class SceneTITLE
             Of(selectObj).bHide = true;
         if (saveObj != null)
             Of(saveObj).bHide = false;
+        FocusOnOpen();
     }
 
     private void HideStart()

@@ -179,6 +179,7 @@ public partial class SceneTITLE : Scene
 
     public void SetButtonEvent()
     {
+        bSlotsReady = true;
         for (var i = 0; i < 3; i++)
         {
             var idx = i;
@@ -196,6 +197,7 @@ public partial class SceneTITLE : Scene
     {
         if (bStartGame || isCheckCloud[idx])
             return;
+        FocusSlot(idx);
         // A damaged slot takes a new hero; its file is kept aside when he is first saved.
         if (!FileIO.Exist(gameSaveFile[idx]) || GameSave.IsSlotDamaged(idx))
         {
@@ -217,21 +219,6 @@ public partial class SceneTITLE : Scene
             btnSaveText[idx].text = Res.GetString("emptyslot") ?? "";
             ShowTrash(idx);
         });
-    }
-
-    /// <summary>
-    /// Escape steps back: from class selection to the slots, and on the slots it asks before the
-    /// game closes, since a stray key should not end it.
-    /// </summary>
-    public override bool OnKeyPress(int keycode)
-    {
-        if (keycode != KeyCode.Escape)
-            return false;
-        if (selectObj != null && !Of(selectObj).bHide)
-            SelectSlot();
-        else
-            SimplePopup.Make(Res.GetString("quitgame") ?? "", SimplePopup.OKCANCEL, () => Engine.App.Quit());
-        return true;
     }
 
     // The curtain covers the change into the dungeon: a tip for a saved hero, the opening story

@@ -9,42 +9,7 @@ public class KeyboardJourneyTests
     private const int MAGE = 3;
     private const int HEALING_POTION_TYPE = 0, HEALING_POTION_INDEX = 1;
 
-    private static (int x, int z) CellOf(Vector3 p) => (Stage.Cell(p.X), Stage.Cell(p.Z));
-
-    /// <summary>The arrow keys a player presses to go from the hero toward a cell, judged from the screen.</summary>
-    private static List<int> ArrowsToward(MainFloorFixture f, (int x, int z) cell)
-    {
-        var from = f.ScreenOf(f.hero.position with { Y = -0.5f });
-        var to = f.ScreenOf(new Vector3(cell.x, -0.5f, cell.z));
-        var d = Vector2.Normalize(to - from);
-        var keys = new List<int>();
-        if (d.X > 0.38f)
-            keys.Add(KeyCode.RightArrow);
-        if (d.X < -0.38f)
-            keys.Add(KeyCode.LeftArrow);
-        if (d.Y > 0.38f)
-            keys.Add(KeyCode.UpArrow);
-        if (d.Y < -0.38f)
-            keys.Add(KeyCode.DownArrow);
-        return keys;
-    }
-
-    /// <summary>Taps the arrows one step at a time along the way to a cell; stops when a popup opens.</summary>
-    private static void WalkByArrows(MainFloorFixture f, (int x, int z) goal, int maxSteps = 200)
-    {
-        for (var step = 0; step < maxSteps && f.Popup() == null; step++)
-        {
-            var route = f.Route(goal.x, goal.z);
-            if (route.Count == 0)
-                return;
-            var next = route[0];
-            foreach (var k in ArrowsToward(f, next))
-                f.Engine.Input.PressKey(k);
-            var moved = f.StepUntil(() => f.Popup() != null
-                || (CellOf(f.hero.position) == next && !f.hero.pathfind.bWalking), 240);
-            Assert.True(moved, $"step {step}: the arrows toward {next} left the hero at {f.hero.position}");
-        }
-    }
+    private static (int x, int z) CellOf(Vector3 p) => FloorWalk.CellOf(p);
 
     private static MainFloorFixture MageWithOpenWay()
     {
@@ -75,7 +40,7 @@ public class KeyboardJourneyTests
         var run = first.TakeWhile((c, i) => i == 0 || (c.x - first[i - 1].x, c.z - first[i - 1].z) == (first[0].x - CellOf(hero.position).x, first[0].z - CellOf(hero.position).z)).ToList();
         Assert.True(run.Count >= 2, "the way to the stair starts with a turn");
         {
-            var keys = ArrowsToward(f, run[0]);
+            var keys = FloorWalk.ArrowsToward(run[0]);
             foreach (var k in keys)
                 input.KeyDown(k);
             Assert.True(f.StepUntil(() => CellOf(hero.position) == run[1], 300), "holding the arrows did not walk on into the second cell");
@@ -126,7 +91,7 @@ public class KeyboardJourneyTests
         f.StepUntil(() => monster.bDestroyed, 1200);
 
         // The stairs, walked into with the arrows, and their question answered with Enter.
-        WalkByArrows(f, f.FindCell(Stage.NEXTSTAIR));
+        FloorWalk.WalkByArrows(f.Engine, f.FindCell(Stage.NEXTSTAIR));
         Assert.True(f.StepUntil(() => f.Popup() != null, 120), $"no stair question; hero at {hero.position}, stair {f.FindCell(Stage.NEXTSTAIR)}");
         f.Steps(30);
         input.PressKey(KeyCode.Return);

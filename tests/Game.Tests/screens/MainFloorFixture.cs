@@ -62,12 +62,7 @@ internal sealed class MainFloorFixture : IDisposable
         Assert.True(StepUntil(() => LoadingScreen.a == null, 200), "the curtain never lifted");
     }
 
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var cam = PlayerController.a!.viewCamera!;
-        var s = cam.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public Vector2 ScreenOf(Vector3 world) => FloorWalk.ScreenOf(world);
 
     /// <summary>The screen pixel over an interface point.</summary>
     public Vector2 ScreenOfUI(float x, float y)
@@ -86,38 +81,7 @@ internal sealed class MainFloorFixture : IDisposable
     }
 
     /// <summary>The open cells from the hero's cell to a cell, by breadth-first search over the grid.</summary>
-    public List<(int x, int z)> Route(int tx, int tz)
-    {
-        var s = stage;
-        var start = (Stage.Cell(hero.position.X), Stage.Cell(hero.position.Z));
-        var from = new Dictionary<(int, int), (int, int)> { [start] = start };
-        var queue = new Queue<(int x, int z)>();
-        queue.Enqueue(start);
-        while (queue.Count > 0)
-        {
-            var c = queue.Dequeue();
-            if (c == (tx, tz))
-                break;
-            foreach (var (dx, dz) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-            {
-                var n = (c.x + dx, c.z + dz);
-                // Doors stay shut until the hero can open them: the way goes around.
-                var content = Stage.ContentOf(s.CellValue(n.Item1, n.Item2));
-                var door = content is Stage.CONTENT_DOOR_X or Stage.CONTENT_DOOR_Z;
-                if (!s.IsOpen(n.Item1, n.Item2) || door || from.ContainsKey(n))
-                    continue;
-                from[n] = c;
-                queue.Enqueue(n);
-            }
-        }
-        var route = new List<(int x, int z)>();
-        if (!from.ContainsKey((tx, tz)))
-            return route;
-        for (var c = (tx, tz); c != start; c = from[c])
-            route.Add(c);
-        route.Reverse();
-        return route;
-    }
+    public List<(int x, int z)> Route(int tx, int tz) => FloorWalk.Route(tx, tz);
 
     /// <summary>
     /// Walks the hero to a cell by tapping the ground along the way, each tap a little ahead of
@@ -153,15 +117,7 @@ internal sealed class MainFloorFixture : IDisposable
         Tap(ScreenOfUI(p.X, p.Y));
     }
 
-    public (int x, int z) FindCell(int kind)
-    {
-        var s = stage;
-        for (var x = 0; x < s.XSIZE; x++)
-            for (var z = 0; z < s.YSIZE; z++)
-                if (s.KindAt(x, z) == kind)
-                    return (x, z);
-        throw new InvalidOperationException($"no cell of kind {kind}");
-    }
+    public (int x, int z) FindCell(int kind) => FloorWalk.FindCell(kind);
 
     /// <summary>
     /// A new game on the first seed from <paramref name="seed"/> whose first floor has a door-free
