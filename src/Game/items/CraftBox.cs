@@ -84,6 +84,9 @@ public partial class CraftBox : Tavrel.Control
 
     private static void Hide() => bShow = false;
 
+    /// <summary>Beside the bag, the table's button takes the focus keys; the rest go on to the bag.</summary>
+    public override bool OnKeyPress(int keycode) => KeyFocus.Handle(this, keycode);
+
     /// <summary>Shows a message, then the hint again after a while.</summary>
     public void DrawString(string text)
     {

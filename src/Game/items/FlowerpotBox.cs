@@ -88,6 +88,9 @@ public partial class FlowerpotBox : Tavrel.Control
             S._instance = null;
     }
 
+    /// <summary>Beside the bag, the pot's buttons take the focus keys; the rest go on to the bag.</summary>
+    public override bool OnKeyPress(int keycode) => KeyFocus.Handle(this, keycode);
+
     public void Close()
     {
         if (S._instance == this)
