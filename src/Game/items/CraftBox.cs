@@ -84,8 +84,11 @@ public partial class CraftBox : Tavrel.Control
 
     private static void Hide() => bShow = false;
 
-    /// <summary>Beside the bag, the table's button takes the focus keys; the rest go on to the bag.</summary>
-    public override bool OnKeyPress(int keycode) => KeyFocus.Handle(this, keycode);
+    /// <summary>
+    /// The bag in front hands its keys here first: the table's slots and button take the focus
+    /// keys, the rest stay with the bag.
+    /// </summary>
+    public static bool TakeKey(int keycode) => _instance is { } box && KeyFocus.Handle(box, keycode);
 
     /// <summary>Shows a message, then the hint again after a while.</summary>
     public void DrawString(string text)

@@ -88,8 +88,8 @@ public partial class FlowerpotBox : Tavrel.Control
             S._instance = null;
     }
 
-    /// <summary>Beside the bag, the pot's buttons take the focus keys; the rest go on to the bag.</summary>
-    public override bool OnKeyPress(int keycode) => KeyFocus.Handle(this, keycode);
+    /// <summary>The bag in front hands its keys here first: the pot's slots take the focus keys, the rest stay with the bag.</summary>
+    public static bool TakeKey(int keycode) => Live is { } box && KeyFocus.Handle(box, keycode);
 
     public void Close()
     {
