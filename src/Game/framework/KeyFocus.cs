@@ -55,7 +55,10 @@ public static class KeyFocus
         var buttons = Buttons(box);
         if (buttons.Count == 0)
             return false;
+        // A mark left in a box now covered by this one goes out, so one box at a time shows it.
         var current = focused is { } f && buttons.Contains(f) ? f : null;
+        if (current == null)
+            Focus(null);
         if (keycode == KeyCode.Return)
         {
             if (current == null)

@@ -91,6 +91,24 @@ public class KeyFocusTests : IDisposable
     }
 
     [Fact]
+    public void A_box_opened_over_the_marked_one_takes_the_mark_at_its_first_key()
+    {
+        Key(R);
+        var over = new GameObject("over").AddComponent<FocusBox>();
+        over.z = -10;
+        var go = new GameObject("ok");
+        go.Transform.SetParent(over.transform, false);
+        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(new Texture2D(30, 14), new Rect(0, 0, 30, 14), new Vector2(0.5f, 0.5f));
+        var ok = go.AddComponent<CtrlButton>();
+        f.Settle();
+        Key(R);
+        Assert.Same(ok, KeyFocus.focused);
+        Assert.False(buttons["a"].bFocus);
+        Key(R);
+        Assert.False(buttons["a"].hoverGlow!.ActiveSelf);
+    }
+
+    [Fact]
     public void Enter_presses_the_marked_button_as_a_click_would_and_nothing_else()
     {
         Key(R);

@@ -154,12 +154,21 @@ public class BoxKeysTests
     }
 
     [Fact]
-    public void Escape_gives_up_an_armed_spell_as_a_tap_on_nothing_does_and_opens_no_menu()
+    public void An_armed_spell_takes_its_target_by_tab_and_escape_gives_it_up_as_a_tap_on_nothing_does()
     {
         using var f = new MainFloorFixture(classIndex: MAGE);
         f.Enter();
         f.Steps(5);
         var hero = f.hero;
+        var foe = Monster.Set(hero.position + new Vector3(0.3f, 0, 0), 0, 0)!;
+        foe.SetShow();
+        f.stage.bPause = true;
+        hero.ArmSpell(Spell.Make(FIREBALL));
+        f.Steps(1);
+        Key(f, KeyCode.Tab);
+        Assert.Same(foe, hero.target);
+        hero.target = null;
+        f.stage.bPause = true;
         hero.ArmSpell(Spell.Make(FIREBALL));
         Key(f, KeyCode.Escape);
         Assert.False(hero.currentSpellArmed);
