@@ -68,6 +68,20 @@ public class CtrlScroll : Control
         return true;
     }
 
+    /// <summary>Moves an upright list the least that shows the whole of a control on it inside the window.</summary>
+    public void Reveal(Obj item)
+    {
+        if (!bVert)
+            return;
+        var y = item.transform.Position.Y;
+        var half = item.height / 2;
+        swift = 0;
+        if (y + half > rect.Height)
+            Swift(rect.Height - (y + half));
+        else if (y - half < rect.Y)
+            Swift(rect.Y - (y - half));
+    }
+
     /// <summary>Moves by the distance on the next frame.</summary>
     public void Move(float distance) => movePos = distance;
 

@@ -115,7 +115,15 @@ public static class KeyFocus
         if (s.focused is { bDestroyed: false } old && old != button)
             old.bFocus = false;
         s.focused = button;
-        if (button != null)
-            button.bFocus = true;
+        if (button == null)
+            return;
+        button.bFocus = true;
+        // A mark on a line of a list that is scrolled away brings the line into the window.
+        for (var t = button.transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<CtrlScroll>() is { } list)
+            {
+                list.Reveal(button);
+                break;
+            }
     }
 }

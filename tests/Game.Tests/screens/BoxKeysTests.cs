@@ -84,6 +84,28 @@ public class BoxKeysTests
         Assert.False(f.stage.bHide);
     }
 
+    [Fact]
+    public void A_rank_line_marked_by_tab_is_scrolled_into_the_window_and_enter_shows_its_record()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        RankList.bShow = true;
+        f.Steps(30);
+        var window = RankList._instance!;
+        var list = window.list!;
+        var last = window.lines[^1];
+        Assert.True(last.transform.Position.Y < list.rect.Y, "the list fits its window: nothing to scroll");
+        for (var i = 0; i < window.lines.Count + 2 && KeyFocus.focused != last; i++)
+            Key(f, KeyCode.Tab);
+        Assert.Same(last, KeyFocus.focused);
+        Assert.True(list.transform.Position.Y > 0, "the list did not scroll");
+        Assert.InRange(last.transform.Position.Y, list.rect.Y, list.rect.Height);
+        Assert.True(window.border!.bHide);
+        Key(f, KeyCode.Return);
+        Assert.False(window.border.bHide);
+        Assert.Same(last, window.preSelect);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
