@@ -126,5 +126,9 @@ public partial class Levelup : Tavrel.Control
     /// <summary>Bound everywhere: the floor behind the box gets no commands while it is open.</summary>
     public override bool IsBound(float px, float py) => true;
 
-    public override bool OnKeyPress(int keycode) => true;
+    public override bool OnKeyPress(int keycode)
+    {
+        KeyFocus.Handle(this, keycode);
+        return true;
+    }
 }

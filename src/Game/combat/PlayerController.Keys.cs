@@ -33,6 +33,11 @@ public partial class PlayerController
     {
         if (!bReady || Player.a is not { } hero || Character.floor.bHide)
             return false;
+        if (keycode == KeyCode.Escape && hero.currentSpellArmed)
+        {
+            CancelSpell(hero);
+            return true;
+        }
         var b = KeyBindings.Current;
         if (b.ActionOf(keycode) is not { } action)
             return false;

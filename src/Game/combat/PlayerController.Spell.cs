@@ -31,6 +31,12 @@ public partial class PlayerController
             Character.floor.bPause = false;
             return;
         }
+        CancelSpell(hero);
+    }
+
+    /// <summary>Gives up the armed spell, unmarks its slot and says so, as a tap on nothing does.</summary>
+    public static void CancelSpell(Player hero)
+    {
         hero.ClearSpell();
         if (hero.selectSlot is { } slot)
         {

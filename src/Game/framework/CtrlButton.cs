@@ -141,7 +141,23 @@ public class CtrlButton : Control
         }
     }
 
-    protected override void Update() => SetHover(PointerHover.IsOver(this));
+    /// <summary>The keyboard's focus mark is on the button; it shows as the hover glow does.</summary>
+    public bool bFocus { get; set; }
+
+    protected override void Update() => SetHover(bFocus || PointerHover.IsOver(this));
+
+    /// <summary>A press and release in place, as a click on the button would be: its look, "OnPress", "OnRelease" and "OnClick".</summary>
+    public void Press()
+    {
+        if (bDestroyed || bHide || bLock)
+            return;
+        _OnPress();
+        OnRelease();
+        CallingEvent("OnRelease");
+        _OnClick();
+        if (!bDestroyed)
+            _OnOut();
+    }
 
     /// <summary>
     /// Lights or darkens the button and tells its "OnHover" or "OnHoverEnd" listeners. Hovering is

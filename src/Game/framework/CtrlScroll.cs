@@ -40,6 +40,48 @@ public class CtrlScroll : Control
     // stay held and never glide.
     public override void OnOut() => bPress = false;
 
+    /// <summary>How far one arrow key moves a list; a page key moves the whole rectangle less this.</summary>
+    public const float KEY_STEP = 20f;
+
+    /// <summary>
+    /// Up and Down move an upright list a step, PageUp and PageDown a page: true when the key is one
+    /// of them. Down and PageDown bring up what lies further down. A strip dragged sideways leaves
+    /// these keys to the box's buttons.
+    /// </summary>
+    public bool ScrollKey(int keycode)
+    {
+        if (!bVert)
+            return false;
+        var page = rect.Height - rect.Y - KEY_STEP;
+        var s = keycode switch
+        {
+            KeyCode.DownArrow => KEY_STEP,
+            KeyCode.UpArrow => -KEY_STEP,
+            KeyCode.PageDown => MathF.Max(page, KEY_STEP),
+            KeyCode.PageUp => -MathF.Max(page, KEY_STEP),
+            _ => 0f,
+        };
+        if (s == 0)
+            return false;
+        swift = 0;
+        Swift(s);
+        return true;
+    }
+
+    /// <summary>Moves an upright list the least that shows the whole of a control on it inside the window.</summary>
+    public void Reveal(Obj item)
+    {
+        if (!bVert)
+            return;
+        var y = item.transform.Position.Y;
+        var half = item.height / 2;
+        swift = 0;
+        if (y + half > rect.Height)
+            Swift(rect.Height - (y + half));
+        else if (y - half < rect.Y)
+            Swift(rect.Y - (y - half));
+    }
+
     /// <summary>Moves by the distance on the next frame.</summary>
     public void Move(float distance) => movePos = distance;
 

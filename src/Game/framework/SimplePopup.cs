@@ -4,7 +4,8 @@ namespace Tavrel;
 
 /// <summary>
 /// The modal message box: "yes"/"no" or a single "OK". While it exists it takes every touch and
-/// every key; Escape closes it without calling a handler, Enter answers "yes" (or "OK").
+/// every key; Escape closes it without calling a handler, Enter presses the button the arrows have
+/// marked, "yes" (or "OK") when none is.
 /// </summary>
 public class SimplePopup : Control
 {
@@ -90,8 +91,8 @@ public class SimplePopup : Control
     {
         if (keycode == KeyCode.Escape)
             Close();
-        else if (keycode == KeyCode.Return && yes is { bHide: false })
-            yes.CallingEvent("OnRelease");
+        else if (!KeyFocus.Handle(this, keycode) && keycode == KeyCode.Return && yes is { bHide: false })
+            yes.Press();
         return true;
     }
 }

@@ -84,6 +84,12 @@ public partial class CraftBox : Tavrel.Control
 
     private static void Hide() => bShow = false;
 
+    /// <summary>
+    /// The bag in front hands its keys here first: the table's slots and button take the focus
+    /// keys, the rest stay with the bag.
+    /// </summary>
+    public static bool TakeKey(int keycode) => _instance is { } box && KeyFocus.Handle(box, keycode);
+
     /// <summary>Shows a message, then the hint again after a while.</summary>
     public void DrawString(string text)
     {

@@ -88,6 +88,9 @@ public partial class FlowerpotBox : Tavrel.Control
             S._instance = null;
     }
 
+    /// <summary>The bag in front hands its keys here first: the pot's slots take the focus keys, the rest stay with the bag.</summary>
+    public static bool TakeKey(int keycode) => Live is { } box && KeyFocus.Handle(box, keycode);
+
     public void Close()
     {
         if (S._instance == this)

@@ -224,6 +224,8 @@ public partial class Inventory : Tavrel.Control
 
     public override bool OnKeyPress(int keycode)
     {
+        if (CraftBox.TakeKey(keycode) || FlowerpotBox.TakeKey(keycode))
+            return true;
         if (keycode == (int)KeyCode.Escape)
         {
             var mgr = ItemManager.a;

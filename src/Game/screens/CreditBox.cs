@@ -184,7 +184,7 @@ public partial class CreditBox : Control
     public override bool OnKeyPress(int keycode)
     {
         if (keycode != KeyCode.Escape)
-            return OnKeysKey(keycode);
+            return OnKeysKey(keycode) || KeyFocus.Handle(this, keycode);
         bShow = false;
         return true;
     }

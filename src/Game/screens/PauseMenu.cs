@@ -144,7 +144,7 @@ public class PauseMenu : Tavrel.Control
     public override bool OnKeyPress(int keycode)
     {
         if (keycode != KeyCode.Escape)
-            return false;
+            return KeyFocus.Handle(this, keycode);
         bShow = false;
         return true;
     }

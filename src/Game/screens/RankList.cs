@@ -216,7 +216,7 @@ public partial class RankList : Control
     public override bool OnKeyPress(int keycode)
     {
         if (keycode != KeyCode.Escape)
-            return false;
+            return KeyFocus.Handle(this, keycode);
         bShow = false;
         return true;
     }
