@@ -26,23 +26,7 @@ public partial class CreditBox : Control
     public static readonly Color CURRENT_LANGUAGE = Util.Color(0xffffffff);
     public static readonly Color OTHER_LANGUAGE = Util.Color(0xff6a6a6a);
 
-    private sealed class CreditShared
-    {
-        public CreditBox? _instance;
-    }
-
-    private static CreditShared S => GameEngine.Current.State<CreditShared>();
-
-    public static CreditBox? _instance
-    {
-        get
-        {
-            var s = S;
-            if (s._instance != null && s._instance.bDestroyed)
-                s._instance = null;
-            return s._instance;
-        }
-    }
+    public static CreditBox? _instance => OpenWindow<CreditBox>.current;
 
     /// <summary>True while a window exists.</summary>
     public static bool bShow
@@ -53,13 +37,13 @@ public partial class CreditBox : Control
             if (value)
             {
                 if (_instance == null)
-                    S._instance = GameObject.FindObjectOfType<CreditBox>() ?? Load<CreditBox>(RESOURCE);
+                    OpenWindow<CreditBox>.current = GameObject.FindObjectOfType<CreditBox>() ?? Load<CreditBox>(RESOURCE);
                 return;
             }
             var box = _instance;
             if (box == null)
                 return;
-            S._instance = null;
+            OpenWindow<CreditBox>.current = null;
             GameObject.Destroy(box.GameObject);
         }
     }
@@ -72,9 +56,7 @@ public partial class CreditBox : Control
 
     public override void OnAwake()
     {
-        var s = S;
-        if (s._instance == null || s._instance.bDestroyed)
-            s._instance = this;
+        OpenWindow<CreditBox>.current ??= this;
     }
 
     public override void OnStart()
@@ -106,8 +88,7 @@ public partial class CreditBox : Control
 
     public override void Clear()
     {
-        if (S._instance == this)
-            S._instance = null;
+        OpenWindow<CreditBox>.Forget(this);
     }
 
     private CtrlButton? Wire(string name, DeleGateEvent? onRelease)

@@ -18,23 +18,7 @@ public class HelpPanel : Tavrel.Control
     public const float DEPTH = -150f;
     public const float TEXT_SIZE = 6f;
 
-    private sealed class HelpShared
-    {
-        public HelpPanel? a;
-    }
-
-    private static HelpShared S => GameEngine.Current.State<HelpShared>();
-
-    public static HelpPanel? a
-    {
-        get
-        {
-            var s = S;
-            if (s.a != null && s.a.bDestroyed)
-                s.a = null;
-            return s.a;
-        }
-    }
+    public static HelpPanel? a => OpenWindow<HelpPanel>.current;
 
     public static bool bShow
     {
@@ -44,13 +28,13 @@ public class HelpPanel : Tavrel.Control
             if (value)
             {
                 if (a == null)
-                    S.a = Build();
+                    OpenWindow<HelpPanel>.current = Build();
                 return;
             }
             var panel = a;
             if (panel == null)
                 return;
-            S.a = null;
+            OpenWindow<HelpPanel>.current = null;
             GameObject.Destroy(panel.GameObject);
             if (Inventory.a is not { bShowInventory: true } && !SpellBook.bShow)
                 Character.floor.bHide = false;
@@ -106,8 +90,7 @@ public class HelpPanel : Tavrel.Control
 
     public override void Clear()
     {
-        if (S.a == this)
-            S.a = null;
+        OpenWindow<HelpPanel>.Forget(this);
     }
 
     public override bool IsBound(float px, float py) => true;

@@ -22,23 +22,7 @@ public partial class KeySettingsPanel : Tavrel.Control
     public static readonly Color WAITING = Util.Color(0xFFFF8060);
     public static readonly Color PLAIN = Util.Color(0xFFFFFFFF);
 
-    private sealed class PanelShared
-    {
-        public KeySettingsPanel? a;
-    }
-
-    private static PanelShared S => GameEngine.Current.State<PanelShared>();
-
-    public static KeySettingsPanel? a
-    {
-        get
-        {
-            var s = S;
-            if (s.a != null && s.a.bDestroyed)
-                s.a = null;
-            return s.a;
-        }
-    }
+    public static KeySettingsPanel? a => OpenWindow<KeySettingsPanel>.current;
 
     public static bool bShow
     {
@@ -48,13 +32,13 @@ public partial class KeySettingsPanel : Tavrel.Control
             if (value)
             {
                 if (a == null)
-                    S.a = Build();
+                    OpenWindow<KeySettingsPanel>.current = Build();
                 return;
             }
             var panel = a;
             if (panel == null)
                 return;
-            S.a = null;
+            OpenWindow<KeySettingsPanel>.current = null;
             GameObject.Destroy(panel.GameObject);
         }
     }
@@ -139,8 +123,7 @@ public partial class KeySettingsPanel : Tavrel.Control
 
     public override void Clear()
     {
-        if (S.a == this)
-            S.a = null;
+        OpenWindow<KeySettingsPanel>.Forget(this);
     }
 
     /// <summary>The page is modal: the settings box behind it takes nothing while it is open.</summary>

@@ -22,23 +22,7 @@ public class PauseMenu : Tavrel.Control
     public const int DONATION_THANKS = 206;
     public const float FREE_STRIP = 16f;
 
-    private sealed class PauseShared
-    {
-        public PauseMenu? _instance;
-    }
-
-    private static PauseShared S => GameEngine.Current.State<PauseShared>();
-
-    public static PauseMenu? _instance
-    {
-        get
-        {
-            var s = S;
-            if (s._instance != null && s._instance.bDestroyed)
-                s._instance = null;
-            return s._instance;
-        }
-    }
+    public static PauseMenu? _instance => OpenWindow<PauseMenu>.current;
 
     public Tavrel.Text? text;
 
@@ -52,13 +36,13 @@ public class PauseMenu : Tavrel.Control
             {
                 if (_instance != null)
                     return;
-                S._instance = GameObject.FindObjectOfType<PauseMenu>() ?? Obj.Load<PauseMenu>(RESOURCE);
+                OpenWindow<PauseMenu>.current = GameObject.FindObjectOfType<PauseMenu>() ?? Obj.Load<PauseMenu>(RESOURCE);
                 return;
             }
             var menu = _instance;
             if (menu == null || IsHeroDead())
                 return;
-            S._instance = null;
+            OpenWindow<PauseMenu>.current = null;
             GameObject.Destroy(menu.GameObject);
             if (Inventory.a is not { bShowInventory: true })
                 Character.floor.bHide = false;
@@ -72,9 +56,7 @@ public class PauseMenu : Tavrel.Control
 
     public override void OnAwake()
     {
-        var s = S;
-        if (s._instance == null || s._instance.bDestroyed)
-            s._instance = this;
+        OpenWindow<PauseMenu>.current ??= this;
         text = GetChild<Tavrel.Text>("Text");
     }
 
@@ -96,8 +78,7 @@ public class PauseMenu : Tavrel.Control
 
     public override void Clear()
     {
-        if (S._instance == this)
-            S._instance = null;
+        OpenWindow<PauseMenu>.Forget(this);
     }
 
     private CtrlButton? Wire(string name, DeleGateEvent onRelease)

@@ -36,7 +36,6 @@ public partial class RankList : Control
 
     private sealed class RankShared
     {
-        public RankList? _instance;
         public int resultID;
     }
 
@@ -49,26 +48,16 @@ public partial class RankList : Control
         set => S.resultID = value;
     }
 
-    public static RankList? _instance
-    {
-        get
-        {
-            var s = S;
-            if (s._instance != null && s._instance.bDestroyed)
-                s._instance = null;
-            return s._instance;
-        }
-    }
+    public static RankList? _instance => OpenWindow<RankList>.current;
 
     /// <summary>The open window, found in the scene or made from its template.</summary>
     public static RankList? a
     {
         get
         {
-            var s = S;
             if (_instance == null)
-                s._instance = GameObject.FindObjectOfType<RankList>() ?? Load<RankList>(RESOURCE);
-            return s._instance;
+                OpenWindow<RankList>.current = GameObject.FindObjectOfType<RankList>() ?? Load<RankList>(RESOURCE);
+            return _instance;
         }
     }
 
@@ -96,7 +85,7 @@ public partial class RankList : Control
                 Tavrel.Scene.NextScene(TITLE_SCENE);
                 return;
             }
-            S._instance = null;
+            OpenWindow<RankList>.current = null;
             GameObject.Destroy(window.GameObject);
         }
     }
@@ -116,9 +105,7 @@ public partial class RankList : Control
 
     public override void OnAwake()
     {
-        var s = S;
-        if (s._instance == null || s._instance.bDestroyed)
-            s._instance = this;
+        OpenWindow<RankList>.current ??= this;
         border = GetChild<BorderImage>("Info");
         list = GetChild<CtrlScroll>("List");
     }
@@ -133,8 +120,7 @@ public partial class RankList : Control
 
     public override void Clear()
     {
-        if (S._instance == this)
-            S._instance = null;
+        OpenWindow<RankList>.Forget(this);
     }
 
     /// <summary>The window's top edge in the interface.</summary>

@@ -25,24 +25,8 @@ public class SpellBook : Tavrel.Control
     public static readonly Color HIGHLIGHT = Util.Color(0xFFFFFF00);
     public static readonly Color GREY = Util.Color(0xFF707070);
 
-    private sealed class BookShared
-    {
-        public SpellBook? a;
-    }
-
-    private static BookShared S => GameEngine.Current.State<BookShared>();
-
     /// <summary>The open book, when one is open.</summary>
-    public static SpellBook? a
-    {
-        get
-        {
-            var s = S;
-            if (s.a != null && s.a.bDestroyed)
-                s.a = null;
-            return s.a;
-        }
-    }
+    public static SpellBook? a => OpenWindow<SpellBook>.current;
 
     /// <summary>Opening it gives a class without magic a message instead; closing it uncovers the floor unless the bag is open.</summary>
     public static bool bShow
@@ -59,13 +43,13 @@ public class SpellBook : Tavrel.Control
                     ItemManager.ShowPopup(NO_MAGIC);
                     return;
                 }
-                S.a = GameObject.FindObjectOfType<SpellBook>() ?? Obj.Load<SpellBook>(RESOURCE);
+                OpenWindow<SpellBook>.current = GameObject.FindObjectOfType<SpellBook>() ?? Obj.Load<SpellBook>(RESOURCE);
                 return;
             }
             var book = a;
             if (book == null)
                 return;
-            S.a = null;
+            OpenWindow<SpellBook>.current = null;
             GameObject.Destroy(book.GameObject);
             if (Inventory.a is not { bShowInventory: true })
                 Character.floor.bHide = false;
@@ -81,9 +65,7 @@ public class SpellBook : Tavrel.Control
 
     public override void OnAwake()
     {
-        var s = S;
-        if (s.a == null || s.a.bDestroyed)
-            s.a = this;
+        OpenWindow<SpellBook>.current ??= this;
     }
 
     public override void OnStart()
@@ -98,8 +80,7 @@ public class SpellBook : Tavrel.Control
 
     public override void Clear()
     {
-        if (S.a == this)
-            S.a = null;
+        OpenWindow<SpellBook>.Forget(this);
     }
 
     private void MakeTabs()
