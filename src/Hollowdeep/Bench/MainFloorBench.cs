@@ -78,16 +78,7 @@ public sealed partial class MainFloorBench : IBenchCase
     /// </summary>
     private static GameEngine Prepare(string data, out List<double> change, out Stage stage, out RouteWalker walker)
     {
-        var engine = new GameEngine(new EngineOptions
-        {
-            FixedDeltaTime = 1f / 60f,
-            DataFolder = data,
-            LogToConsole = false,
-            SystemLanguage = "English",
-        });
-        engine.MakeCurrent();
-        engine.Screen.SetSize(1280, 720);
-        GameBoot.Install(engine);
+        var engine = BenchGame.Create(data);
         // The walk of a quiet floor: no monster is placed (main-floor-fight measures them), so the
         // figures stay comparable with the runs from before the floors had monsters.
         DungeonSeams.Current.monsters = null;
@@ -96,9 +87,9 @@ public sealed partial class MainFloorBench : IBenchCase
         Player.classIndex = 0;
 
         LoadingScreen.On(SceneMAIN.NAME, 0);
-        StepUntil(engine, () => Stage.a is { bLoadingDone: true });
+        BenchGame.StepUntil(engine, () => Stage.a is { bLoadingDone: true });
         engine.Input.PressKey(KeyCode.Space);
-        StepUntil(engine, () => LoadingScreen.a == null);
+        BenchGame.StepUntil(engine, () => LoadingScreen.a == null);
         Stage.a!.stageNum = LargestFloor - 1;
 
         // From the accepted stair to the curtain's "Press Any Key". Seeded here, so the floor built
@@ -118,7 +109,7 @@ public sealed partial class MainFloorBench : IBenchCase
         if (stage.stageNum != LargestFloor)
             throw new InvalidOperationException($"expected floor {LargestFloor}, got {stage.stageNum}");
         engine.Input.PressKey(KeyCode.Space);
-        StepUntil(engine, () => LoadingScreen.a == null);
+        BenchGame.StepUntil(engine, () => LoadingScreen.a == null);
 
         var hero = Player.a!;
         var home = new Vector3(Stage.Cell(hero.position.X), 0, Stage.Cell(hero.position.Z));
@@ -128,13 +119,6 @@ public sealed partial class MainFloorBench : IBenchCase
         return engine;
     }
 
-    private static void StepUntil(GameEngine engine, Func<bool> done)
-    {
-        for (var i = 0; i < 6000 && !done(); i++)
-            engine.Step();
-        if (!done())
-            throw new InvalidOperationException("the scene never got there");
-    }
 
     /// <summary>The open cell farthest from <paramref name="home"/> by a door-free way.</summary>
     private static Vector3 Farthest(Stage stage, Vector3 home)

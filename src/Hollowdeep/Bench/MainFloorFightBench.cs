@@ -88,16 +88,7 @@ public sealed partial class MainFloorFightBench : IBenchCase
     /// </summary>
     private static GameEngine Prepare(string data, bool bFight, out HeroLoop loop)
     {
-        var engine = new GameEngine(new EngineOptions
-        {
-            FixedDeltaTime = 1f / 60f,
-            DataFolder = data,
-            LogToConsole = false,
-            SystemLanguage = "English",
-        });
-        engine.MakeCurrent();
-        engine.Screen.SetSize(1280, 720);
-        GameBoot.Install(engine);
+        var engine = BenchGame.Create(data);
         // Both runs build the same floor: the placed monsters are the only difference.
         DungeonSeams.Current.monsters = null;
         Util.Seed(20261222);
@@ -105,18 +96,18 @@ public sealed partial class MainFloorFightBench : IBenchCase
         Player.classIndex = 0;
 
         LoadingScreen.On(SceneMAIN.NAME, 0);
-        StepUntil(engine, () => Stage.a is { bLoadingDone: true });
+        BenchGame.StepUntil(engine, () => Stage.a is { bLoadingDone: true });
         engine.Input.PressKey(KeyCode.Space);
-        StepUntil(engine, () => LoadingScreen.a == null);
+        BenchGame.StepUntil(engine, () => LoadingScreen.a == null);
         Stage.a!.stageNum = LargestFloor - 1;
         Util.Seed(20261223);
         FloorChange.a!.EnterDungeon(true);
-        StepUntil(engine, () => LoadingScreen.a is { bPrepare: true });
+        BenchGame.StepUntil(engine, () => LoadingScreen.a is { bPrepare: true });
         var stage = Stage.a!;
         if (stage.stageNum != LargestFloor)
             throw new InvalidOperationException($"expected floor {LargestFloor}, got {stage.stageNum}");
         engine.Input.PressKey(KeyCode.Space);
-        StepUntil(engine, () => LoadingScreen.a == null);
+        BenchGame.StepUntil(engine, () => LoadingScreen.a == null);
 
         var hero = Player.a!;
         // The hero cannot die here: forty monsters of the deepest floor can strike more than a
@@ -145,13 +136,6 @@ public sealed partial class MainFloorFightBench : IBenchCase
 
     private static int Steps((int x, int z) a, (int x, int z) b) => Math.Abs(a.x - b.x) + Math.Abs(a.z - b.z);
 
-    private static void StepUntil(GameEngine engine, Func<bool> done)
-    {
-        for (var i = 0; i < 6000 && !done(); i++)
-            engine.Step();
-        if (!done())
-            throw new InvalidOperationException("the scene never got there");
-    }
 
     /// <summary>The open cells within <paramref name="depth"/> door-free steps of home, nearest first.</summary>
     private static List<(int x, int z)> Around(Stage stage, (int x, int z) home, int depth)

@@ -61,16 +61,7 @@ internal static class SaveDocResume
 
     private static GameEngine NewGame(string folder)
     {
-        var engine = new GameEngine(new EngineOptions
-        {
-            FixedDeltaTime = 1f / 60f,
-            DataFolder = folder,
-            LogToConsole = false,
-            SystemLanguage = "English",
-        });
-        engine.MakeCurrent();
-        engine.Screen.SetSize(1280, 720);
-        GameBoot.Install(engine);
+        var engine = BenchGame.Create(folder);
         Util.Seed(20270102);
         GameRun.Continue(0);
         Player.classIndex = 3;
@@ -80,23 +71,16 @@ internal static class SaveDocResume
     private static void Descend(GameEngine engine, int from, int to)
     {
         LoadingScreen.On(SceneMAIN.NAME, 0);
-        Until(engine, () => Stage.a is { bLoadingDone: true });
+        BenchGame.StepUntil(engine, () => Stage.a is { bLoadingDone: true });
         Stage.a!.stageNum = from;
         while (Stage.a is not { stageNum: var n, bSafeHouse: false } || n < to)
         {
             engine.Input.PressKey(KeyCode.Space);
-            Until(engine, () => LoadingScreen.a == null);
+            BenchGame.StepUntil(engine, () => LoadingScreen.a == null);
             if (!FloorChange.a!.EnterDungeon(true))
                 throw new InvalidOperationException("the stair was refused");
-            Until(engine, () => LoadingScreen.a is { bPrepare: true } && Stage.a is { bLoadingDone: true });
+            BenchGame.StepUntil(engine, () => LoadingScreen.a is { bPrepare: true } && Stage.a is { bLoadingDone: true });
         }
     }
 
-    private static void Until(GameEngine engine, Func<bool> done)
-    {
-        for (var i = 0; i < 6000 && !done(); i++)
-            engine.Step();
-        if (!done())
-            throw new InvalidOperationException("the game never got there");
-    }
 }
