@@ -76,14 +76,8 @@ public sealed class ScriptDownloadSettings
         try
         {
             if (File.Exists(path))
-                foreach (var raw in File.ReadAllLines(path))
-                {
-                    var line = raw.Trim();
-                    var eq = line.IndexOf('=');
-                    if (line.Length == 0 || line[0] == '#' || eq <= 0)
-                        continue;
-                    values[line[..eq].Trim()] = line[(eq + 1)..].Trim();
-                }
+                foreach (var (name, value) in SettingLines.Parse(File.ReadAllText(path)))
+                    values[name] = value;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

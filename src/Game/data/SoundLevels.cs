@@ -36,12 +36,11 @@ public static class SoundLevels
             GameEngine.Current.Log.Warning($"Could not read {FILE}, the sound levels are full: {e.Message}");
             return (music, effects);
         }
-        foreach (var line in text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        foreach (var (name, entry) in SettingLines.Parse(text))
         {
-            var eq = line.IndexOf('=');
-            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            if (!int.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
                 continue;
-            switch (line[..eq].Trim())
+            switch (name)
             {
                 case MUSIC: music = Snap(value); break;
                 case EFFECTS: effects = Snap(value); break;

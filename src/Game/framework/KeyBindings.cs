@@ -115,15 +115,9 @@ public sealed class KeyBindings
     public static KeyBindings FromText(string text)
     {
         var b = new KeyBindings();
-        foreach (var raw in text.Split('\n'))
-        {
-            var line = raw.Trim();
-            var eq = line.IndexOf('=');
-            if (eq <= 0)
-                continue;
-            if (int.TryParse(line.AsSpan(eq + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var key))
-                b.Set(line[..eq].Trim(), key);
-        }
+        foreach (var (name, value) in SettingLines.Parse(text))
+            if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var key))
+                b.Set(name, key);
         return b;
     }
 

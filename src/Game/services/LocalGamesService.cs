@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
 
 namespace Hollowdeep.Game.Services;
 
@@ -75,14 +76,10 @@ public sealed partial class LocalGamesService : AnsweringService, IGamesPlatform
             return;
         try
         {
-            foreach (var raw in File.ReadAllLines(file))
+            foreach (var (name, text) in SettingLines.Parse(File.ReadAllText(file)))
             {
-                var line = raw.Trim();
-                var eq = line.IndexOf('=');
-                if (line.StartsWith('#') || eq < 0)
-                    continue;
-                var key = line[..eq].Trim().ToLowerInvariant();
-                var value = line[(eq + 1)..].Trim().ToLowerInvariant();
+                var key = name.ToLowerInvariant();
+                var value = text.ToLowerInvariant();
                 if (key == "signin")
                     bRefuseSignIn = value is "off" or "no" or "false" or "0";
             }

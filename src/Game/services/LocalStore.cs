@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hollowdeep.Engine;
+using Hollowdeep.Game.Data;
 
 namespace Hollowdeep.Game.Services;
 
@@ -151,14 +152,9 @@ public sealed class LocalStore : AnsweringService, IPurchaseStore, IStoreControl
             return;
         try
         {
-            foreach (var raw in File.ReadAllLines(file))
+            foreach (var (name, value) in SettingLines.Parse(File.ReadAllText(file)))
             {
-                var line = raw.Trim();
-                var eq = line.IndexOf('=');
-                if (line.StartsWith('#') || eq < 0)
-                    continue;
-                var key = line[..eq].Trim().ToLowerInvariant();
-                var value = line[(eq + 1)..].Trim();
+                var key = name.ToLowerInvariant();
                 if (key == "page")
                     pageUrl = value;
                 else if (key == "purchase")
