@@ -182,8 +182,14 @@ public class InputBridgeTests
     [InlineData(Keys.F11, KeyCode.F11)]
     [InlineData(Keys.OemPlus, KeyCode.Plus)]
     [InlineData(Keys.Subtract, KeyCode.KeypadMinus)]
+    [InlineData(Keys.LeftShift, KeyCode.Shift)]
+    [InlineData(Keys.RightShift, KeyCode.Shift)]
     public void KeysReachTheGameAsItsCodes(Keys key, int code) => Assert.Equal(code, KeyMap.ToKeyCode(key));
 
-    [Fact]
-    public void ModifierKeysHaveNoCode() => Assert.Null(KeyMap.ToKeyCode(Keys.LeftShift));
+    // Shift, Ctrl and Alt now have codes of their own (above); keys the game has no use for still have none.
+    [Theory]
+    [InlineData(Keys.LeftWindows)]
+    [InlineData(Keys.CapsLock)]
+    [InlineData(Keys.None)]
+    public void KeysWithoutUseHaveNoCode(Keys key) => Assert.Null(KeyMap.ToKeyCode(key));
 }

@@ -101,4 +101,63 @@ public class KeyboardBridgeTests
         engine.Step();
         Assert.Empty(engine.Input.KeysDown);
     }
+
+    [Theory]
+    [InlineData(Keys.LeftShift, KeyCode.Shift)]
+    [InlineData(Keys.RightShift, KeyCode.Shift)]
+    [InlineData(Keys.LeftControl, KeyCode.Control)]
+    [InlineData(Keys.RightControl, KeyCode.Control)]
+    [InlineData(Keys.LeftAlt, KeyCode.Alt)]
+    [InlineData(Keys.RightAlt, KeyCode.Alt)]
+    public void EitherKeyOfAModifierPairIsTheOneModifier(Keys key, int code)
+    {
+        using var engine = Engine();
+        var bridge = new KeyboardBridge();
+        Assert.Equal(new[] { code }, Frame(engine, bridge, new[] { key }).Down);
+        Assert.True(engine.Input.IsKeyHeld(code));
+        Frame(engine, bridge, Array.Empty<Keys>());
+        Assert.True(engine.Input.GetKeyUp(code));
+        Assert.False(engine.Input.IsKeyHeld(code));
+    }
+
+    [Fact]
+    public void BothShiftsDownAreOneHeldShiftUntilTheLastIsLetGo()
+    {
+        using var engine = Engine();
+        var bridge = new KeyboardBridge();
+        var downs = new List<int>();
+        var upAt = new List<int>();
+        var heldAfter = new List<bool>();
+        var frames = new[]
+        {
+            new[] { Keys.LeftShift },
+            new[] { Keys.LeftShift, Keys.RightShift },
+            new[] { Keys.RightShift },
+            Array.Empty<Keys>(),
+        };
+        for (var i = 0; i < frames.Length; i++)
+        {
+            downs.AddRange(Frame(engine, bridge, frames[i]).Down);
+            if (engine.Input.GetKeyUp(KeyCode.Shift))
+                upAt.Add(i);
+            heldAfter.Add(engine.Input.IsKeyHeld(KeyCode.Shift));
+        }
+        Assert.Equal(new[] { KeyCode.Shift }, downs);
+        Assert.Equal(new[] { 3 }, upAt);
+        Assert.Equal(new[] { true, true, true, false }, heldAfter);
+    }
+
+    [Fact]
+    public void AShiftTappedWithTabStillCountsAsHeldInThatFrame()
+    {
+        using var engine = Engine();
+        var bridge = new KeyboardBridge();
+        // Both went down and up between two frames: the game sees them in one frame, Shift first.
+        var seen = Frame(engine, bridge, Array.Empty<Keys>(), Keys.LeftShift, Keys.Tab);
+        Assert.Equal(new[] { KeyCode.Shift, KeyCode.Tab }, seen.Down);
+        Assert.False(engine.Input.GetKey(KeyCode.Shift));
+        Assert.True(engine.Input.Shift);
+        Frame(engine, bridge, Array.Empty<Keys>());
+        Assert.False(engine.Input.Shift);
+    }
 }

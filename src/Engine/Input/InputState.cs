@@ -30,6 +30,15 @@ public sealed class InputState
     public bool GetKeyUp(int key) => keysUp.Contains(key);
     public bool GetKey(int key) => keysHeld.Contains(key);
 
+    /// <summary>
+    /// True while the key is down, and in the frame of a tap that went down and up between two
+    /// frames: a modifier tapped together with another key still modifies it.
+    /// </summary>
+    public bool IsKeyHeld(int key) => keysHeld.Contains(key) || keysDown.Contains(key);
+
+    /// <summary>Either Shift is held (see <see cref="IsKeyHeld"/>).</summary>
+    public bool Shift => IsKeyHeld(KeyCode.Shift);
+
     /// <summary>The last known pointer position in screen pixels (origin lower left).</summary>
     public Vector2 PointerPosition { get; set; }
 

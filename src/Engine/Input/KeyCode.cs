@@ -24,6 +24,14 @@ public static class KeyCode
     public const int F1 = 282;
     public const int F11 = 292;
 
+    // Modifiers: either Shift (left or right) is the one code, and so for Ctrl and Alt.
+    public const int Shift = 304;
+    public const int Control = 306;
+    public const int Alt = 308;
+
+    /// <summary>True for the keys that change what another key means rather than doing anything themselves.</summary>
+    public static bool IsModifier(int key) => key is Shift or Control or Alt;
+
     public static int Letter(char c) => char.ToLowerInvariant(c);
     public static int Digit(int d) => Alpha0 + d;
 }

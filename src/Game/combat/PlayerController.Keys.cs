@@ -8,7 +8,8 @@ namespace Hollowdeep.Game.Combat;
 
 /// <summary>
 /// Playing with the keys: walking cell by cell as the camera shows the floor, choosing the next
-/// thing to strike among what the hero sees, zooming, the quick slots, the bag and the map.
+/// thing to strike among what the hero sees (with Shift, the one before), zooming, the quick
+/// slots, the bag and the map.
 /// </summary>
 public partial class PlayerController
 {
@@ -44,7 +45,7 @@ public partial class PlayerController
         switch (action)
         {
             case KeyAction.TARGET:
-                TargetNext(hero);
+                TargetNext(hero, back: GameEngine.Current.Input.Shift);
                 return true;
             case KeyAction.ZOOM_IN:
                 Zoom(-KEY_ZOOM_STEP);
@@ -121,10 +122,11 @@ public partial class PlayerController
     private static float Flat(Player hero, Unit u) => Vector3.Distance(hero.position, u.position with { Y = hero.position.Y });
 
     /// <summary>
-    /// The next of <see cref="KeyTargets"/> after the hero's target becomes it and is struck: at
-    /// once when in reach, or once the hero has walked up. An armed spell takes a monster as its target.
+    /// The next of <see cref="KeyTargets"/> after the hero's target (or, <paramref name="back"/>, the
+    /// one before it) becomes it and is struck: at once when in reach, or once the hero has walked
+    /// up. An armed spell takes a monster as its target.
     /// </summary>
-    public Unit? TargetNext(Player hero)
+    public Unit? TargetNext(Player hero, bool back = false)
     {
         if (hero.bStun)
             return null;
@@ -134,7 +136,8 @@ public partial class PlayerController
         if (list.Count == 0)
             return null;
         var at = hero.target is { } t ? list.IndexOf(t) : -1;
-        var next = list[(at + 1) % list.Count];
+        // Going back from no target starts at the end, so Shift walks Tab's cycle the other way round.
+        var next = back ? list[at < 0 ? list.Count - 1 : (at + list.Count - 1) % list.Count] : list[(at + 1) % list.Count];
         keyWalkCell = null;
         if (hero.currentSpellArmed)
         {

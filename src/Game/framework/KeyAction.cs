@@ -25,6 +25,7 @@ public static class KeyAction
     public const string BOOK = "book";
     public const string MAP = "map";
     public const string HELP = "help";
+    public const string DELETE_SLOT = "deleteslot";
 
     public const int QUICK_SLOTS = 12;
 
@@ -47,6 +48,8 @@ public static class KeyAction
         // 1 to 9 and 0 for the first ten slots; + and − zoom in the window, so the last two sit beside them on , and .
         for (var n = 0; n < QUICK_SLOTS; n++)
             list.Add((Quick(n), n < 9 ? KeyCode.Digit(n + 1) : n == 9 ? KeyCode.Digit(0) : n == 10 ? ',' : '.'));
+        // On the title only; Backspace does it too while no other action has it.
+        list.Add((DELETE_SLOT, KeyCode.Delete));
         return list;
     }
 
@@ -65,6 +68,7 @@ public static class KeyAction
         KeyCode.PageUp => "PgUp",
         KeyCode.PageDown => "PgDn",
         KeyCode.Escape => "Esc",
+        KeyCode.Shift => "Shift",
         KeyCode.Plus => "=",
         KeyCode.KeypadPlus => "Num +",
         KeyCode.KeypadMinus => "Num -",

@@ -43,8 +43,7 @@ public sealed class KeyBindings
     public static bool IsHeld(string action)
     {
         var k = KeyOf(action);
-        var input = GameEngine.Current.Input;
-        return k != 0 && (input.GetKey(k) || input.GetKeyDown(k));
+        return k != 0 && GameEngine.Current.Input.IsKeyHeld(k);
     }
 
     public int Get(string action) => keys.TryGetValue(action, out var k) ? k : 0;
@@ -58,8 +57,11 @@ public sealed class KeyBindings
         return null;
     }
 
-    /// <summary>A key the player may give an action: anything but the back button.</summary>
-    public static bool IsBindable(int key) => key > 0 && key != KeyCode.Escape;
+    /// <summary>
+    /// A key the player may give an action: anything but the back button and the modifiers, which
+    /// change what the other keys mean (Shift with the target key goes back through the targets).
+    /// </summary>
+    public static bool IsBindable(int key) => key > 0 && key != KeyCode.Escape && !KeyCode.IsModifier(key);
 
     /// <summary>
     /// Gives <paramref name="action"/> the key; the action that had it takes this action's old key.

@@ -14,7 +14,7 @@ namespace Hollowdeep.Game.Screens;
 /// </summary>
 public class HelpPanel : Tavrel.Control
 {
-    public const float WIDTH = 230f, HEIGHT = 112f;
+    public const float WIDTH = 230f, HEIGHT = 128f;
     public const float DEPTH = -150f;
     public const float TEXT_SIZE = 6f;
 
@@ -60,6 +60,7 @@ public class HelpPanel : Tavrel.Control
         {
             (L("key-walk"), $"{K(KeyAction.UP)} {K(KeyAction.LEFT)} {K(KeyAction.DOWN)} {K(KeyAction.RIGHT)} / {K(KeyAction.UP2)} {K(KeyAction.LEFT2)} {K(KeyAction.DOWN2)} {K(KeyAction.RIGHT2)}"),
             (L("key-target"), K(KeyAction.TARGET)),
+            (L("key-previous"), KeyAction.KeyName(KeyCode.Shift) + "+" + K(KeyAction.TARGET)),
             (L("key-rest"), K(KeyAction.REST)),
             (L("key-zoom"), $"{K(KeyAction.ZOOM_IN)} / {K(KeyAction.ZOOM_OUT)}"),
             (L("key-quick"), quick.ToString()),
@@ -68,6 +69,7 @@ public class HelpPanel : Tavrel.Control
             (L("key-map"), K(KeyAction.MAP)),
             (L("key-help"), K(KeyAction.HELP)),
             (L("key-back"), KeyAction.KeyName(KeyCode.Escape)),
+            (L("key-deleteslot"), KeyBindings.KeyOf(KeyAction.DELETE_SLOT) == KeyCode.Backspace ? K(KeyAction.DELETE_SLOT) : $"{K(KeyAction.DELETE_SLOT)} / {KeyAction.KeyName(KeyCode.Backspace)}"),
         };
     }
 

@@ -13,6 +13,9 @@ public partial class KeySettingsPanel
     {
         if (bWaiting)
         {
+            // A modifier cannot be bound: the page goes on waiting for the key it came with.
+            if (KeyCode.IsModifier(keycode))
+                return true;
             bWaiting = false;
             if (keycode != KeyCode.Escape && cursor < KeyAction.DEFAULTS.Count)
                 KeyBindings.Change(KeyAction.DEFAULTS[cursor].action, keycode);

@@ -6,7 +6,8 @@ namespace Hollowdeep.Game.Screens;
 
 /// <summary>
 /// The title without a mouse: the walking keys move a mark over the slots or the classes, Enter
-/// opens the marked slot or starts with the marked class, Delete asks to delete the marked slot.
+/// opens the marked slot or starts with the marked class, the delete key (Delete unless the player
+/// chose another, and Backspace) asks to delete the marked slot.
 /// The mark appears with the first key, so touch play never sees it.
 /// </summary>
 public partial class SceneTITLE
@@ -76,7 +77,7 @@ public partial class SceneTITLE
             LoadGame(focusSlot);
             return true;
         }
-        if (keycode is KeyCode.Delete or KeyCode.Backspace)
+        if (IsDeleteKey(keycode))
         {
             FocusSlot(focusSlot, reveal: true);
             DeleteGame(focusSlot);
@@ -84,6 +85,12 @@ public partial class SceneTITLE
         }
         return false;
     }
+
+    // One key per action leaves no room for a second default, so Backspace stays a fixed spare for
+    // as long as the player has not given it to something else.
+    private static bool IsDeleteKey(int keycode) =>
+        KeyBindings.Is(keycode, KeyAction.DELETE_SLOT)
+        || (keycode == KeyCode.Backspace && KeyBindings.Current.ActionOf(KeyCode.Backspace) == null);
 
     private bool ClassKey(int keycode)
     {

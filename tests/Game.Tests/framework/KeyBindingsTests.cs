@@ -40,6 +40,8 @@ public class KeyBindingsTests
     [InlineData(KeyAction.BAG, 'i', true, null)]
     [InlineData(KeyAction.UP, 'w', true, KeyAction.UP2)]
     [InlineData(KeyAction.BAG, KeyCode.Escape, false, null)]
+    [InlineData(KeyAction.TARGET, KeyCode.Shift, false, null)]
+    [InlineData(KeyAction.BAG, KeyCode.Control, false, null)]
     [InlineData("fly", 'q', false, null)]
     public void A_key_given_to_an_action_is_swapped_with_the_action_that_had_it(string action, int key, bool accepted, string? swappedWith)
     {

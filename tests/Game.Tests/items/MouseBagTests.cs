@@ -1,4 +1,5 @@
 using Game.Tests.framework;
+using Game.Tests.screens;
 using Hollowdeep.Engine;
 
 namespace Game.Tests.items;
@@ -188,5 +189,43 @@ public class MouseBagTests
         Assert.Equal("Carry weight", GameObject.FindObjectOfType<Tooltip>()?.label?.text);
         m.Hover(0, -80);
         Assert.Null(GameObject.FindObjectOfType<Tooltip>());
+    }
+
+    [Fact]
+    public void ADoubleClickOnAPotionDrinksIt()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        var hero = f.hero;
+        hero.hp = 4;
+        f.Engine.Input.PressKey(KeyCode.Letter('i'));
+        f.Steps(2);
+        var inven = Inventory.a!;
+        Assert.True(inven.bShowInventory);
+        const int HEALING = 1;
+        int Potions() => inven.list.Count(s => s.item is { type: 0, index: HEALING });
+        var before = Potions();
+        // On a free spot of the box, away from what the hero carries already.
+        var spots = from x in Enumerable.Range(0, 12)
+                    from y in Enumerable.Range(0, 8)
+                    let p = (x: inven.BoxLeft + 14 + x * 14, y: inven.BoxBottom + 14 + y * 14)
+                    where p.x < inven.BoxRight - 14 && p.y < inven.BoxTop - 14
+                        && inven.list.All(s => MathF.Abs(s.x - p.x) > 24 || MathF.Abs(s.y - p.y) > 24)
+                    select p;
+        var (px, py) = spots.First();
+        var slot = inven.AddInventoryItem(Item.Make(Item.MakeID(0, HEALING)), px, py, false);
+        inven.AddInventoryItem(Item.Make(Item.MakeID(0, HEALING)), px + 60, py, false);
+        f.Steps(1);
+        Assert.Equal(before + 2, Potions());
+
+        var at = f.ScreenOfUI(slot.x, slot.y);
+        f.Engine.Input.PointerPosition = at;
+        f.Steps(1);
+        f.Tap(at);
+        Assert.Same(slot, inven.selected);
+        Assert.Equal(4, hero.hp);
+        f.Tap(at);
+        Assert.True(hero.hp > 4, $"not drunk: hp {hero.hp}");
+        Assert.Equal(before + 1, Potions());
     }
 }

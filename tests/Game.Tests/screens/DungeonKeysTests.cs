@@ -141,4 +141,46 @@ public class DungeonKeysTests
         Press(f, KeyCode.Tab, 1);
         Assert.Same(list[1], hero.target);
     }
+
+    [Fact]
+    public void Shift_with_the_target_key_goes_through_the_targets_the_other_way_round_and_strikes()
+    {
+        using var f = new MainFloorFixture();
+        f.Enter();
+        var hero = f.hero;
+        hero.charstat["vitality"] = 80;
+        hero.hp = hero.maxhp;
+        int hx = Stage.Cell(hero.position.X), hz = Stage.Cell(hero.position.Z);
+        var (dx, dz) = new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
+            .First(d => Enumerable.Range(1, 3).All(k => f.stage.IsOpen(hx + d.Item1 * k, hz + d.Item2 * k)));
+        Vector3 At(int k) => new(hx + dx * k, hero.position.Y, hz + dz * k);
+        var far = Monster.Set(At(3), 0, 0)!;
+        var mid = Monster.Set(At(2), 0, 0)!;
+        var near = Monster.Set(At(1), 0, 0)!;
+        foreach (var m in new[] { far, mid, near })
+            m.SetShow();
+        f.Steps(1);
+        var list = PlayerController.a!.KeyTargets();
+        Assert.Equal(new Unit[] { near, mid, far }, list.Take(3));
+
+        // From no target Shift starts at the end of Tab's cycle and walks it backwards, round to the nearest.
+        var seen = new List<Unit?>();
+        f.Engine.Input.KeyDown(KeyCode.Shift);
+        for (var i = 0; i < list.Count; i++)
+        {
+            Press(f, KeyCode.Tab, 1);
+            seen.Add(hero.target);
+        }
+        Assert.Equal(Enumerable.Reverse(list).Cast<Unit?>(), seen);
+        Press(f, KeyCode.Tab, 1);
+        Assert.Same(list[^1], hero.target);
+        // Without Shift the key goes forward again: from the last round to the nearest.
+        f.Engine.Input.KeyUp(KeyCode.Shift);
+        f.Steps(1);
+        Press(f, KeyCode.Tab, 1);
+        Assert.Same(near, hero.target);
+
+        var hp = near.hp;
+        Assert.True(f.StepUntil(() => near.hp < hp, 600), "the monster chosen with Shift was never struck");
+    }
 }

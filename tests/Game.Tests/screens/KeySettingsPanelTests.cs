@@ -78,4 +78,23 @@ public class KeySettingsPanelTests
         Assert.Equal(new KeyBindings().ToText(), File.ReadAllText(Path.Combine(t.folder, KeyBindings.FILE)));
         Assert.Equal("I", page.keyTexts[Row(KeyAction.BAG)].text);
     }
+
+    [Fact]
+    public void The_title_delete_key_has_its_row_and_Shift_alone_does_not_end_the_wait_for_a_key()
+    {
+        using var t = OpenBox();
+        Press(t, KeyCode.F1);
+        var page = KeySettingsPanel.a!;
+        var row = Row(KeyAction.DELETE_SLOT);
+        Assert.Equal("Delete a save slot (title)", page.rows[row].GetChild<Tavrel.Text>("label")!.text);
+        Assert.Equal("Delete", page.keyTexts[row].text);
+        page.Choose(row);
+        Press(t, KeyCode.Shift);
+        Assert.True(page.bWaiting);
+        Assert.Equal(KeyCode.Delete, KeyBindings.KeyOf(KeyAction.DELETE_SLOT));
+        Press(t, KeyCode.Letter('x'));
+        Assert.False(page.bWaiting);
+        Assert.Equal("X", page.keyTexts[row].text);
+        Assert.Contains("deleteslot=120\n", File.ReadAllText(Path.Combine(t.folder, KeyBindings.FILE)));
+    }
 }

@@ -156,6 +156,28 @@ public class TitleKeysTests
         Assert.Equal("Empty slot", f.SlotLabel(1));
     }
 
+    [Theory]
+    // the action given a key first (or none), that key, the key pressed on the marked slot, whether it asks
+    [InlineData(null, 0, KeyCode.Delete, true)]
+    [InlineData(null, 0, KeyCode.Backspace, true)]
+    [InlineData(KeyAction.DELETE_SLOT, 'x', 'x', true)]
+    [InlineData(KeyAction.DELETE_SLOT, 'x', KeyCode.Delete, false)]
+    [InlineData(KeyAction.DELETE_SLOT, 'x', KeyCode.Backspace, true)]
+    [InlineData(KeyAction.DELETE_SLOT, KeyCode.Backspace, KeyCode.Delete, false)]
+    [InlineData(KeyAction.DELETE_SLOT, KeyCode.Backspace, KeyCode.Backspace, true)]
+    [InlineData(KeyAction.BAG, KeyCode.Backspace, KeyCode.Backspace, false)]
+    [InlineData(KeyAction.BAG, KeyCode.Backspace, KeyCode.Delete, true)]
+    public void The_delete_key_is_the_one_bound_and_Backspace_asks_too_while_nothing_else_has_it(string? action, int bound, int pressed, bool asks)
+    {
+        using var f = new TitleFixture();
+        OpenSlots(f, savedSlot: 1);
+        if (action != null)
+            Assert.True(KeyBindings.Change(action, bound));
+        Press(f, KeyCode.DownArrow, KeyCode.DownArrow, pressed);
+        Assert.Equal(asks, GameObject.FindObjectOfType<SimplePopup>() != null);
+        Assert.True(f.SlotFileExists(1));
+    }
+
     [Fact]
     public void A_box_over_the_title_keeps_the_arrows_and_Enter_from_the_slots()
     {
