@@ -71,7 +71,7 @@ public static class KeyFocus
         if (current == null)
             next = reading[0];
         else if (keycode == KeyCode.Tab)
-            next = reading[(reading.IndexOf(current) + 1) % reading.Count];
+            next = reading[(reading.IndexOf(current) + (GameEngine.Current.Input.Shift ? reading.Count - 1 : 1)) % reading.Count];
         else
             next = Nearest(current, buttons, new Vector2(dx, dy)) ?? current;
         Focus(next);

@@ -80,6 +80,20 @@ public class KeyFocusTests : IDisposable
     }
 
     [Fact]
+    public void Shift_with_tab_goes_back_in_reading_order_and_comes_round()
+    {
+        Key(T);
+        f.engine.Input.KeyDown(KeyCode.Shift);
+        Key(T);
+        Assert.Same(buttons["e"], KeyFocus.focused);
+        Key(T);
+        Assert.Same(buttons["d"], KeyFocus.focused);
+        f.engine.Input.KeyUp(KeyCode.Shift);
+        Key(T);
+        Assert.Same(buttons["e"], KeyFocus.focused);
+    }
+
+    [Fact]
     public void The_mark_shows_as_the_glow_and_leaves_with_the_focus()
     {
         Key(R);
