@@ -37,6 +37,7 @@ public sealed class KillSaveCheck
         var random = new Random(seed);
         int ok = 0, last = 0, previous = 0, unreadable = 0, tempsMax = 0, before = 0;
         var failed = false;
+        var landed = new SortedDictionary<string, int>(StringComparer.Ordinal);
         for (var k = 1; k <= kills; k++)
         {
             var start = SaveChild.StartInfo(data, SLOT, seed * 1000 + k);
@@ -58,17 +59,34 @@ public sealed class KillSaveCheck
                 break;
             }
             ok++;
+            var moment = Moment(verdict, child, back);
+            landed[moment] = landed.GetValueOrDefault(moment) + 1;
             if (verdict.kind == SaveVerdict.LAST)
                 last++;
             else
                 previous++;
             before = back.stored ?? 0;
         }
+        output.WriteLine("kill-save landed " + string.Join(" ", landed.Select(l => l.Key + "=" + l.Value.ToString(CultureInfo.InvariantCulture))));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"kill-save kills={kills} ok={ok} last={last} previous={previous} unreadable={unreadable} temps-max={tempsMax}"));
         if (!failed)
             Directory.Delete(data, true);
         return failed || ok != kills ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Where in the save the kill fell, as the files tell it: before any temporary file, while
+    /// they were written, between the renames, after them but before the end was announced, or
+    /// after the save had ended.
+    /// </summary>
+    private static string Moment(SaveVerdict verdict, KilledChild child, SlotReadBack back)
+    {
+        if (verdict.kind == SaveVerdict.PREVIOUS)
+            return back.tempsLeft == 0 ? "1-before-write" : "2-writing";
+        if (child.lastEnded < child.lastBegun)
+            return back.tempsLeft > 0 ? "3-between-renames" : "4-renamed";
+        return "5-ended";
     }
 
     private static string? Leftovers(SlotReadBack back)
