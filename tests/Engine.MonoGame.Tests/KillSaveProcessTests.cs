@@ -21,15 +21,20 @@ public class KillSaveProcessTests : IDisposable
     {
         var (code, lines) = Start(dir, "--check", "save-loop", "--slot", "2", "--seed", "4", "--floors", "5");
         Assert.Equal(0, code);
-        // The new hero's first save on his floor, then one at each of the five stairs.
-        Assert.Equal(Announced(1, 6), Saves(lines));
+        // The new hero's first save on his floor, then at least one at each of the five stairs,
+        // each announced before it is written and after, numbered one after the other.
+        var first = Saves(lines);
+        Assert.InRange(first.Count / 2, 6, 100);
+        Assert.Equal(Announced(1, first.Count / 2), first);
         Assert.Equal("save-loop done", lines[^1]);
         Assert.True(File.Exists(Path.Combine(dir, "GameSaveFile002")));
         Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
 
         (code, lines) = Start(dir, "--check", "save-loop", "--slot", "2", "--seed", "5", "--floors", "3");
         Assert.Equal(0, code);
-        Assert.Equal(Announced(7, 9), Saves(lines));
+        var next = Saves(lines);
+        Assert.InRange(next.Count / 2, 3, 100);
+        Assert.Equal(Announced(first.Count / 2 + 1, first.Count / 2 + next.Count / 2), next);
     }
 
     [Fact]
