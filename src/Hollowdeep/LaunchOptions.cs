@@ -13,6 +13,12 @@ public sealed class LaunchOptions
     public string? Scene { get; private set; }
     public int? Slot { get; private set; }
     public int? ClassIndex { get; private set; }
+
+    /// <summary>A check run by name (not in the usage: the developers' own); none for a plain start.</summary>
+    public string? Check { get; private set; }
+    public int Kills { get; private set; }
+    public int? Seed { get; private set; }
+    public int? Floors { get; private set; }
     public string? Error { get; private set; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -43,6 +49,18 @@ public sealed class LaunchOptions
                     break;
                 case "--class":
                     o.ClassIndex = ParseInt(o, Next(), "--class");
+                    break;
+                case "--check":
+                    o.Check = Next() ?? Fail(o, "--check needs a name");
+                    break;
+                case "--kills":
+                    o.Kills = ParseInt(o, Next(), "--kills");
+                    break;
+                case "--seed":
+                    o.Seed = ParseInt(o, Next(), "--seed");
+                    break;
+                case "--floors":
+                    o.Floors = ParseInt(o, Next(), "--floors");
                     break;
                 default:
                     o.Error ??= $"unknown argument '{a}'";

@@ -1,4 +1,5 @@
 using Hollowdeep.Bench;
+using Hollowdeep.Checks;
 using Hollowdeep.Engine;
 using Hollowdeep.Engine.MonoGame;
 
@@ -17,6 +18,8 @@ public static class Program
         }
         if (options.Bench)
             return BenchRunner.Run(options.BenchCase, Console.Out);
+        if (options.Check != null)
+            return CheckRunner.Run(options, Console.Out);
         return RunWindow(options);
     }
 

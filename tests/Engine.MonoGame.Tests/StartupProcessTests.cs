@@ -58,7 +58,7 @@ public class StartupProcessTests : IDisposable
     private static (int Code, string Output) Start(string data, string? assets)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(ExecutablePath());
+        psi.ArgumentList.Add(BuiltExecutable.DllPath());
         psi.Environment[AppServices.DataFolderVariable] = data;
         if (assets != null)
             psi.Environment[AssetLocator.EnvironmentVariable] = assets;
@@ -76,18 +76,5 @@ public class StartupProcessTests : IDisposable
             Assert.Fail("the executable did not stop within 30 s");
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static string ExecutablePath()
-    {
-        var baseDir = AppContext.BaseDirectory;
-        var configuration = baseDir.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
-        for (var d = new DirectoryInfo(baseDir); d != null; d = d.Parent)
-        {
-            var exe = Path.Combine(d.FullName, "src", "Hollowdeep", "bin", configuration, "net10.0", "Hollowdeep.dll");
-            if (File.Exists(exe))
-                return exe;
-        }
-        throw new FileNotFoundException("Hollowdeep.dll was not built next to the tests.");
     }
 }

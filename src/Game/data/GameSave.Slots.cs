@@ -47,6 +47,7 @@ public static partial class GameSave
 
         var slot = s.selectLoadSlotNumber;
         var file = savefilename;
+        var sequence = BeginSequence(document, slot);
         try
         {
             if (!s.knownGood.Contains(file) && FileIO.Exist(file) && TryLoad(file) == null)
@@ -68,9 +69,11 @@ public static partial class GameSave
         catch (Exception e) when (SaveFailure.IsWriteError(e))
         {
             failure = SaveFailure.Of(e, file);
+            EndSequence(sequence, slot, bWritten: false);
             return false;
         }
         s.knownGood.Add(file);
+        EndSequence(sequence, slot, bWritten: true);
 
         if (s.bCloudSave)
             s.cloud?.SaveToCloud(file);
@@ -142,6 +145,8 @@ public static partial class GameSave
                 GameEngine.Current.Log.Warning($"Save slot file '{file}' holds what the game never writes: {reason}.");
                 return null;
             }
+            if (document != null)
+                SawSequence(document);
             return document;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)

@@ -2,7 +2,8 @@ namespace Hollowdeep.Game.Data;
 
 /// <summary>
 /// The whole save document: exactly the sections the game writes, each passed by its owner's
-/// check. A document that fails is an unreadable slot.
+/// check, and the save's sequence number where it has one. A document that fails is an
+/// unreadable slot.
 /// </summary>
 public sealed class SaveDocumentCheck : ISaveDocumentCheck
 {
@@ -30,9 +31,17 @@ public sealed class SaveDocumentCheck : ISaveDocumentCheck
             reason = "the save document is not an object";
             return false;
         }
-        if (o.Count != checks.Length)
+        var sequence = SectionValue.Get(o, GameSave.SEQUENCE_KEY);
+        if (sequence != null && !(SectionValue.TryInt(sequence, out var n) && n > 0))
         {
-            reason = $"the save document has {o.Count} sections, not {checks.Length}";
+            reason = $"the save document's \"{GameSave.SEQUENCE_KEY}\" is {SectionValue.Shown(sequence)}, not a save number";
+            return false;
+        }
+        // Saves written before they were numbered have no sequence number; both kinds are read.
+        var sections = o.Count - (sequence != null ? 1 : 0);
+        if (sections != checks.Length)
+        {
+            reason = $"the save document has {sections} sections, not {checks.Length}";
             return false;
         }
         foreach (var check in checks)

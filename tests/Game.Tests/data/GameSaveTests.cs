@@ -106,7 +106,7 @@ public class GameSaveTests
         Assert.True(list["cloud1"].AsBool);
 
         var doc = GameSave.LoadGameData(-1)!;
-        Assert.Equal(new[] { "stage", "item", "player" }, doc.AsObject!.Keys);
+        Assert.Equal(new[] { "stage", "item", "player", GameSave.SEQUENCE_KEY }, doc.AsObject!.Keys);
         Assert.Equal(3, doc["stage"]["stagenum"].AsInt);
         Assert.Null(GameSave.LoadGameData(0));
     }
