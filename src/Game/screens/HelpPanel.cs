@@ -14,7 +14,7 @@ namespace Hollowdeep.Game.Screens;
 /// </summary>
 public class HelpPanel : Tavrel.Control
 {
-    public const float WIDTH = 230f, HEIGHT = 112f;
+    public const float WIDTH = 230f, HEIGHT = 150f;
     public const float DEPTH = -150f;
     public const float TEXT_SIZE = 6f;
 
@@ -66,6 +66,11 @@ public class HelpPanel : Tavrel.Control
             (L("key-bag"), K(KeyAction.BAG)),
             (L("key-book"), K(KeyAction.BOOK)),
             (L("key-map"), K(KeyAction.MAP)),
+            (L("key-pick"), $"{K(KeyAction.PICK)} / {KeyAction.KeyName(KeyCode.Return)}"),
+            (L("key-equip"), K(KeyAction.EQUIP)),
+            (L("key-learn"), K(KeyAction.LEARN)),
+            (L("key-bin"), $"{K(KeyAction.BIN)} / {KeyAction.KeyName(KeyCode.Delete)}"),
+            (L("key-sort"), K(KeyAction.SORT)),
             (L("key-help"), K(KeyAction.HELP)),
             (L("key-back"), KeyAction.KeyName(KeyCode.Escape)),
         };

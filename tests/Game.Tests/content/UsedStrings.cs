@@ -103,6 +103,8 @@ public static class UsedStrings
         "key-walk", "key-up", "key-down", "key-left", "key-right", "key-target", "key-rest", // key actions
         "key-zoom", "key-zoomin", "key-zoomout", "key-quick", "key-bag", "key-book", "key-map", "key-help", "key-back",
         "keys-button", "keys-defaults", "keys-press", "keys-hint", "keys-change", // key settings page; where the help panel sends the player to change them
+        "key-pick", "key-equip", "key-learn", "key-bin", "key-sort", // the bag cursor's keys
+        "binask",      // the bin's key asks before an item is thrown away (yes/no, format: item name)
         // classes: name and the phrase the opening story uses
         "fighter", "fighter-str", "ranger", "ranger-str", "priest", "priest-str",
         "mage", "mage-str", "warlock", "warlock-str", "barbarian", "barbarian-str",

@@ -1,0 +1,326 @@
+using System.Numerics;
+using Hollowdeep.Engine;
+using Tavrel;
+
+namespace Hollowdeep.Game.Items;
+
+/// <summary>
+/// The keyboard's hand in the bag: a frame that the walk keys move over the slots of every open
+/// box (bag, equipment, quick bar, shop, warehouse, crafting table, flowerpot) in the direction
+/// pressed. It picks up and puts down through the slots' own press and drop, so whatever a drag
+/// would do there (buy, sell, store, put on, refuse) happens the same way. It shows from the
+/// first key on: touch play never sees it.
+/// </summary>
+public partial class BagCursor : Obj
+{
+    public const float FRAME_SIZE = 18f, LINE = 1.2f;
+
+    /// <summary>In front of a carried slot (30), behind the information panel (20).</summary>
+    public const float DEPTH = 28f;
+
+    /// <summary>A carried slot rides this far up and right of the cursor, so the slot beneath shows.</summary>
+    public const float CARRY_OFFSET = 4f;
+
+    /// <summary>Two slots of equal items closer than this are one pile, and the cursor stops once on it.</summary>
+    public const float PILE = 3f;
+
+    public static readonly Color FRAME_COLOR = Util.Color(0xFFFFE070);
+    public static readonly Color CARRY_COLOR = Util.Color(0xFF70E0FF);
+
+    public Inventory inv = null!;
+
+    /// <summary>Where the cursor is, once a key has shown it.</summary>
+    public CursorStop? at { get; private set; }
+
+    /// <summary>The slot picked up by key, until it is put down.</summary>
+    public ItemSlot? held { get; private set; }
+
+    private CursorPanel heldPanel;
+    private Vector2 lastPoint;
+    private CursorPanel lastPanel;
+    private readonly SpriteRenderer[] lines = new SpriteRenderer[4];
+
+    /// <summary>The bag's cursor, made on first use.</summary>
+    public static BagCursor Of(Inventory inv)
+    {
+        if (inv.GetComponentInChildren<BagCursor>(true) is { bDestroyed: false } c)
+            return c;
+        var go = new GameObject("cursor") { Layer = inv.GameObject.Layer };
+        go.Transform.SetParent(inv.transform, false);
+        var cursor = go.AddComponent<BagCursor>();
+        cursor.inv = inv;
+        return cursor;
+    }
+
+    public override void OnAwake()
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var go = new GameObject("line" + i) { Layer = GameObject.Layer };
+            go.Transform.SetParent(transform, false);
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.Sprite = FrameworkArt.Get("white");
+            sr.DrawMode = SpriteDrawMode.Sliced;
+            sr.Size = i < 2 ? new Vector2(FRAME_SIZE, LINE) : new Vector2(LINE, FRAME_SIZE);
+            sr.Color = FRAME_COLOR;
+            go.Transform.LocalPosition = i switch
+            {
+                0 => new Vector3(0, FRAME_SIZE / 2, 0),
+                1 => new Vector3(0, -FRAME_SIZE / 2, 0),
+                2 => new Vector3(-FRAME_SIZE / 2, 0, 0),
+                _ => new Vector3(FRAME_SIZE / 2, 0, 0),
+            };
+            lines[i] = sr;
+        }
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>The frame is on screen.</summary>
+    public bool bShown => GameObject.ActiveSelf;
+
+    /// <summary>Lets go of everything: what is carried goes back, and the frame hides until the next key.</summary>
+    public void Reset()
+    {
+        if (held != null)
+            PutBack();
+        at = null;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Every place the cursor can go now, the bag's first.</summary>
+    public List<CursorStop> Stops()
+    {
+        var stops = new List<CursorStop>();
+        if (inv.bHide)
+            return stops;
+        AddPiles(stops, CursorPanel.BAG, Enumerable.Reverse(inv.list));
+        if (held != null)
+            stops.Add(new CursorStop(CursorPanel.BAG, null, FreeSpot(CursorPanel.BAG)));
+        if (Equipment.a is { bHide: false } eq)
+            foreach (var s in eq.equip)
+                Add(stops, CursorPanel.EQUIP, s);
+        if (ItemManager.a?.Quick is { bHide: false } bar)
+            foreach (var s in bar.quickSlot)
+                Add(stops, CursorPanel.QUICK, s);
+        if (Shop.Open is { } shop)
+        {
+            AddPiles(stops, CursorPanel.SHOP, shop.Slots.Reverse());
+            if (held != null)
+                stops.Add(new CursorStop(CursorPanel.SHOP, null, FreeSpot(CursorPanel.SHOP)));
+        }
+        if (Stock.Open is { } stock)
+        {
+            AddPiles(stops, CursorPanel.STOCK, Enumerable.Reverse(stock.Slots));
+            if (held != null)
+                stops.Add(new CursorStop(CursorPanel.STOCK, null, FreeSpot(CursorPanel.STOCK)));
+        }
+        if (CraftBox._instance is { } table)
+            foreach (var s in table.slot)
+                Add(stops, CursorPanel.CRAFT, s);
+        if (FlowerpotBox.Open is { } pot)
+            foreach (var s in pot.slot)
+                Add(stops, CursorPanel.CRAFT, s);
+        return stops;
+    }
+
+    private void Add(List<CursorStop> stops, CursorPanel panel, ItemSlot? s)
+    {
+        if (s == null || s.bDestroyed || !s.GameObject.ActiveInHierarchy && s != held)
+            return;
+        stops.Add(new CursorStop(panel, s, PointOf(s)));
+    }
+
+    // Front-most first: of a pile of equal items the cursor stops on the one a finger would take.
+    private void AddPiles(List<CursorStop> stops, CursorPanel panel, IEnumerable<ItemSlot> frontFirst)
+    {
+        foreach (var s in frontFirst)
+        {
+            if (s.bDestroyed)
+                continue;
+            var p = PointOf(s);
+            if (s != held && stops.Any(o => o.panel == panel && o.slot is { } other && other != held
+                    && other.item is { } a && s.item is { } b && a == b && Vector2.Distance(o.point, p) < PILE))
+                continue;
+            stops.Add(new CursorStop(panel, s, p));
+        }
+    }
+
+    /// <summary>A carried slot is at home where it was picked up.</summary>
+    private Vector2 PointOf(ItemSlot s) =>
+        s == held ? new Vector2(s.basePosition.X, s.basePosition.Y) : new Vector2(s.transform.Position.X, s.transform.Position.Y);
+
+    /// <summary>
+    /// The first cell of the box's grid that no slot covers, where a thing brought from another box
+    /// is put down; the box's middle when every cell is taken.
+    /// </summary>
+    public Vector2 FreeSpot(CursorPanel panel)
+    {
+        List<ItemSlot> slots;
+        Func<int, Vector2> cell;
+        int cells;
+        Vector2 middle;
+        switch (panel)
+        {
+            case CursorPanel.SHOP when Shop.Open is { } shop:
+                slots = shop.Slots.Cast<ItemSlot>().ToList();
+                cell = c => Cell(Shop.CellPosition(c, shop.boxLeft, shop.boxTop));
+                cells = Shop.LAST_CELL + 1;
+                middle = new Vector2((shop.boxLeft + shop.boxRight) / 2, (shop.boxBottom + shop.boxTop) / 2);
+                break;
+            case CursorPanel.STOCK when Stock.Open is { } stock:
+                slots = stock.Slots.Cast<ItemSlot>().ToList();
+                cell = c => Cell(Shop.CellPosition(c, stock.boxLeft, stock.boxTop));
+                cells = Shop.LAST_CELL + 1;
+                middle = new Vector2((stock.boxLeft + stock.boxRight) / 2, (stock.boxBottom + stock.boxTop) / 2);
+                break;
+            default:
+                slots = inv.list;
+                cell = c => new Vector2(inv.BoxLeft + 12 + c % Inventory.COLUMNS * 16, inv.BoxTop - 12 - c / Inventory.COLUMNS * 16);
+                cells = (int)((inv.BoxTop - inv.BoxBottom - 20) / 16 + 1) * Inventory.COLUMNS;
+                middle = new Vector2((inv.BoxLeft + inv.BoxRight) / 2, (inv.BoxBottom + inv.BoxTop) / 2);
+                break;
+        }
+        for (var c = 0; c < cells; c++)
+        {
+            var p = cell(c);
+            if (!slots.Any(s => s != held && !s.bDestroyed && MathF.Abs(s.x - p.X) < 8 && MathF.Abs(s.y - p.Y) < 8))
+                return p;
+        }
+        return middle;
+    }
+
+    private static Vector2 Cell((float x, float y) p) => new(p.x, p.y);
+
+    /// <summary>The stop the cursor is on among <paramref name="stops"/>, found again after the boxes changed.</summary>
+    private CursorStop? Resolve(List<CursorStop> stops)
+    {
+        if (at is not { } cur)
+            return null;
+        foreach (var s in stops)
+            if (cur.slot != null ? s.slot == cur.slot : s.slot == null && s.panel == cur.panel)
+                return s;
+        // Its slot is gone (sold, put on, thrown away) or now lies under a pile: the nearest place
+        // of the same box, else of any box.
+        var same = stops.Where(s => s.panel == lastPanel).ToList();
+        var pool = same.Count > 0 ? same : stops;
+        return pool.Count == 0 ? null : pool.OrderBy(s => Vector2.Distance(s.point, lastPoint)).ThenBy(s => s.slot == null).First();
+    }
+
+    /// <summary>
+    /// Moves the cursor one place the way of (dx, dy); the first key only shows it, on the bag's
+    /// first slot in reading order (or the first place of all when the bag is empty).
+    /// </summary>
+    public void Move(int dx, int dy)
+    {
+        var stops = Stops();
+        if (stops.Count == 0)
+            return;
+        var cur = Resolve(stops);
+        CursorStop next;
+        if (cur is not { } c)
+        {
+            var bag = stops.Where(s => s.panel == CursorPanel.BAG).ToList();
+            next = ReadingOrder(bag.Count > 0 ? bag : stops)[0];
+        }
+        else
+            next = Nearest(c, stops, new Vector2(dx, dy)) ?? c;
+        GoTo(next);
+    }
+
+    private static List<CursorStop> ReadingOrder(List<CursorStop> stops) =>
+        stops.OrderByDescending(s => MathF.Round(s.point.Y / 4)).ThenBy(s => s.point.X).ToList();
+
+    /// <summary>
+    /// The stop the way of <paramref name="dir"/>: within a wide cone, the nearest counting the
+    /// distance across the way twice, so a row or a column is followed before a jump sideways.
+    /// </summary>
+    private static CursorStop? Nearest(CursorStop from, List<CursorStop> stops, Vector2 dir)
+    {
+        CursorStop? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var s in stops)
+        {
+            if (s == from)
+                continue;
+            var d = s.point - from.point;
+            var along = Vector2.Dot(d, dir);
+            var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            if (along <= 0.5f || across > along * 2)
+                continue;
+            var score = along + 2 * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = s;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Puts the cursor on a stop and describes what lies there, as a press would.</summary>
+    public void GoTo(CursorStop stop)
+    {
+        at = stop;
+        lastPoint = stop.point;
+        lastPanel = stop.panel;
+        GameObject.SetActive(true);
+        Place();
+        if (held == null)
+            Describe(stop);
+    }
+
+    // A slot of the bag is marked as a click marks it, so the bag's buttons act on it; a slot of
+    // another box only shows its panel.
+    private void Describe(CursorStop stop)
+    {
+        var mgr = ItemManager.a;
+        if (stop.panel == CursorPanel.BAG && stop.slot is { item: not null } mine)
+        {
+            inv.Select(mine);
+            mgr?.ShowInfo(mine.item, false, 0);
+            return;
+        }
+        inv.Select(null);
+        if (stop.slot?.item is { } it)
+            mgr?.ShowInfo(it, stop.panel == CursorPanel.QUICK, stop.slot is ShopSlot shop ? shop.price : 0);
+        else
+            mgr?.HideInfo();
+    }
+
+    private void Place()
+    {
+        if (at is not { } stop)
+            return;
+        transform.Position = new Vector3(stop.point.X, stop.point.Y, DEPTH);
+        var colour = held != null ? CARRY_COLOR : FRAME_COLOR;
+        foreach (var l in lines)
+            l.Color = colour;
+        if (held is { bDestroyed: false } h)
+            h.transform.Position = new Vector3(stop.point.X + CARRY_OFFSET, stop.point.Y + CARRY_OFFSET, h.transform.Position.Z);
+    }
+
+    // The boxes change under the cursor (a sort, a sale, a slot put on): it follows its slot, or
+    // keeps to the nearest place when the slot is gone.
+    protected override void Update()
+    {
+        if (held is { bDestroyed: true } || held is { _bPressed: false })
+            held = null;
+        if (at == null)
+            return;
+        var stops = Stops();
+        var now = Resolve(stops);
+        if (now is not { } s)
+        {
+            at = null;
+            GameObject.SetActive(false);
+            return;
+        }
+        var moved = at is not { } before || before.slot != s.slot || before.panel != s.panel;
+        at = s;
+        lastPoint = s.point;
+        lastPanel = s.panel;
+        Place();
+        if (moved && held == null)
+            Describe(s);
+    }
+}
