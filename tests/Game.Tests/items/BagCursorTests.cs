@@ -208,6 +208,24 @@ public class BagCursorTests
     }
 
     [Fact]
+    public void A_bag_item_put_down_on_the_crafting_table_lays_a_copy_there_and_E_takes_the_copy_off()
+    {
+        using var k = new BagKeys(bEquipment: false);
+        CraftBox.bShow = true;
+        k.engine.Step();
+        var table = CraftBox._instance!;
+        var sword = k.Put(SWORD, 60, 40);
+        k.Keys("R,space");
+        k.CursorTo(table.slot[1]);
+        k.Keys("space");
+        Assert.Equal(SWORD, table.slot[1].item?.id);
+        Assert.Contains(sword, k.Inven.list);
+        k.Keys("e");
+        Assert.Null(table.slot[1].item);
+        Assert.Single(k.Inven.list);
+    }
+
+    [Fact]
     public void E_on_a_potion_in_the_bag_drinks_it()
     {
         using var f = new FoodFixture();
