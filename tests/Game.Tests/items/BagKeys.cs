@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Tests.framework;
 using Hollowdeep.Engine;
 
@@ -67,19 +66,7 @@ internal sealed class BagKeys : IDisposable
     }
 
     /// <summary>Walks the cursor with the arrows until it rests on the slot, the way a player looks for it.</summary>
-    public void CursorTo(ItemSlot target)
-    {
-        if (!Cursor.bShown)
-            Keys("R");
-        for (var i = 0; i < 40 && Cursor.at?.slot != target; i++)
-        {
-            var from = Cursor.at!.Value.point;
-            var to = new Vector2(target.transform.Position.X, target.transform.Position.Y);
-            var d = to - from;
-            Keys(MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X > 0 ? "R" : "L") : (d.Y > 0 ? "U" : "D"));
-        }
-        Assert.Same(target, Cursor.at?.slot);
-    }
+    public void CursorTo(ItemSlot target) => BagCursorWalk.To(engine, target);
 
     /// <summary>Walks the cursor the way of a box until it is in it.</summary>
     public void CursorInto(CursorPanel panel, string key)
