@@ -226,6 +226,24 @@ public class BagCursorTests
     }
 
     [Fact]
+    public void A_rebound_pick_key_picks_up_in_place_of_the_old_one_and_the_help_lists_it()
+    {
+        using var k = new BagKeys();
+        var bag = Three(k);
+        Assert.True(KeyBindings.Change(KeyAction.PICK, KeyCode.Letter('p')));
+        k.Keys("R,space");
+        Assert.Null(k.Cursor.held);
+        k.Keys("p");
+        Assert.Same(bag[0], k.Cursor.held);
+        k.Keys("ret");
+        Assert.Null(k.Cursor.held);
+        var rows = HelpPanel.Rows();
+        Assert.Contains(("Bag: pick up / put down", "P / Enter"), rows);
+        Assert.Contains(("Bag: throw away", "X / Delete"), rows);
+        Assert.Equal("Bag: sort", KeySettingsPanel.ActionLabel(KeyAction.SORT));
+    }
+
+    [Fact]
     public void E_on_a_potion_in_the_bag_drinks_it()
     {
         using var f = new FoodFixture();
