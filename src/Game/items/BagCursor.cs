@@ -13,7 +13,7 @@ namespace Hollowdeep.Game.Items;
 /// </summary>
 public partial class BagCursor : Obj
 {
-    public const float FRAME_SIZE = 18f, LINE = 1.2f;
+    public const float FRAME_SIZE = ItemSlot.MARK_SIZE, LINE = 1.2f;
 
     /// <summary>In front of a carried slot (30), behind the information panel (20).</summary>
     public const float DEPTH = 28f;
@@ -83,6 +83,9 @@ public partial class BagCursor : Obj
     {
         if (held != null)
             PutBack();
+        // The panel the cursor opened on a slot outside the bag would stay over the floor.
+        if (at != null)
+            ItemManager.a?.HideInfo();
         at = null;
         GameObject.SetActive(false);
     }
@@ -138,6 +141,10 @@ public partial class BagCursor : Obj
             if (s.bDestroyed)
                 continue;
             var p = PointOf(s);
+            // Carried off a pile, the slot leaves its place to the pile, where the cursor then rests.
+            if (s == held && frontFirst.Any(o => o != s && !o.bDestroyed && o.item is { } a && s.item is { } b && a == b
+                    && Vector2.Distance(PointOf(o), p) < PILE))
+                continue;
             if (s != held && stops.Any(o => o.panel == panel && o.slot is { } other && other != held
                     && other.item is { } a && s.item is { } b && a == b && Vector2.Distance(o.point, p) < PILE))
                 continue;

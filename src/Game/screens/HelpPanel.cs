@@ -14,7 +14,7 @@ namespace Hollowdeep.Game.Screens;
 /// </summary>
 public class HelpPanel : Tavrel.Control
 {
-    public const float WIDTH = 230f, HEIGHT = 150f;
+    public const float WIDTH = 230f, HEIGHT = 132f;
     public const float DEPTH = -150f;
     public const float TEXT_SIZE = 6f;
 

@@ -104,6 +104,21 @@ public class BagCursorTests
     }
 
     [Fact]
+    public void A_potion_carried_off_its_pile_leaves_the_cursor_on_the_pile_and_one_key_leaves_it()
+    {
+        using var k = new BagKeys();
+        var bag = Three(k);
+        var pile = k.Put(POTION, 41, 21);
+        k.Keys("R,D");
+        Assert.Same(pile, k.Cursor.at?.slot);   // the front one of the two
+        k.Keys("space");
+        Assert.Same(pile, k.Cursor.held);
+        Assert.Same(bag[2], k.Cursor.at?.slot);
+        k.Keys("U");
+        Assert.Same(bag[0], k.Cursor.at?.slot);
+    }
+
+    [Fact]
     public void A_sword_the_class_cannot_use_is_refused_at_the_slot_as_a_drag_is()
     {
         using var k = new BagKeys();
@@ -148,6 +163,10 @@ public class BagCursorTests
         k.Keys("space");
         Assert.Equal(POTION, quick.item?.id);
         Assert.Contains(bag[2], k.Inven.list);
+        // The panel the cursor shows for the quick slot goes with the bag.
+        Assert.False(k.mgr.Info!.bHide);
+        k.Keys("esc");
+        Assert.True(k.mgr.Info.bHide);
     }
 
     [Theory]
