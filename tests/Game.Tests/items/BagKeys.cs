@@ -55,6 +55,7 @@ internal sealed class BagKeys : IDisposable
                 "esc" => KeyCode.Escape,
                 "del" => KeyCode.Delete,
                 "space" => KeyCode.Space,
+                "tab" => KeyCode.Tab,
                 _ => KeyCode.Letter(k[0]),
             });
     }
