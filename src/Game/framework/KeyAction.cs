@@ -27,6 +27,13 @@ public static class KeyAction
     public const string HELP = "help";
     public const string DELETE_SLOT = "deleteslot";
 
+    // The bag's cursor: what it does to the slot it is on.
+    public const string PICK = "pick";
+    public const string EQUIP = "equip";
+    public const string LEARN = "learn";
+    public const string BIN = "bin";
+    public const string SORT = "sort";
+
     public const int QUICK_SLOTS = 12;
 
     /// <summary>The action of quick slot <paramref name="n"/> (0 to 11).</summary>
@@ -50,6 +57,12 @@ public static class KeyAction
             list.Add((Quick(n), n < 9 ? KeyCode.Digit(n + 1) : n == 9 ? KeyCode.Digit(0) : n == 10 ? ',' : '.'));
         // On the title only; Backspace does it too while no other action has it.
         list.Add((DELETE_SLOT, KeyCode.Delete));
+        // Letters the dungeon leaves free, so the bag's keys and the walk keys never meet.
+        list.AddRange(new (string, int)[]
+        {
+            (PICK, KeyCode.Space), (EQUIP, KeyCode.Letter('e')), (LEARN, KeyCode.Letter('l')),
+            (BIN, KeyCode.Letter('x')), (SORT, KeyCode.Letter('o')),
+        });
         return list;
     }
 

@@ -42,6 +42,9 @@ public partial class FlowerpotBox : Tavrel.Control
         }
     }
 
+    /// <summary>The open box, if any; never loads one.</summary>
+    public static FlowerpotBox? Open => Live;
+
     public static bool bShow
     {
         get => Live != null;

@@ -188,7 +188,10 @@ public partial class Inventory : Tavrel.Control
         set
         {
             if (!value)
+            {
+                keyCursor?.Reset();
                 Select(null);
+            }
             bHide = !value;
             if (!value)
                 onHidden?.Invoke();
@@ -222,9 +225,14 @@ public partial class Inventory : Tavrel.Control
         txtGold.text = (h?.gold ?? 0).ToString("#,##0", CultureInfo.InvariantCulture);
     }
 
+    private BagCursor? keyCursor;
+
+    /// <summary>The keyboard's cursor over the slots of the open boxes.</summary>
+    public BagCursor Cursor => keyCursor is { bDestroyed: false } c ? c : keyCursor = BagCursor.Of(this);
+
     public override bool OnKeyPress(int keycode)
     {
-        if (CraftBox.TakeKey(keycode) || FlowerpotBox.TakeKey(keycode))
+        if (Cursor.TakeKey(keycode) || CraftBox.TakeKey(keycode) || FlowerpotBox.TakeKey(keycode))
             return true;
         if (keycode == (int)KeyCode.Escape)
         {

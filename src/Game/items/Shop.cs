@@ -43,6 +43,9 @@ public partial class Shop : Tavrel.Control
         }
     }
 
+    /// <summary>The shop's box while it is shown; never loads one.</summary>
+    public static Shop? Open => Existing is { bHide: false } s ? s : null;
+
     /// <summary>The goods: the shop block's own list.</summary>
     public List<int> list = new();
 

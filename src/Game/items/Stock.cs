@@ -44,6 +44,12 @@ public class Stock : Tavrel.Control
         }
     }
 
+    /// <summary>The open warehouse box, if any; never loads one.</summary>
+    public static Stock? Open => Existing;
+
+    /// <summary>The slots of what is stored, as they lie in the box.</summary>
+    public List<StockSlot> Slots => GameObject.GetComponentsInChildren<StockSlot>().Where(s => !s.bDestroyed).ToList();
+
     /// <summary>Whether a warehouse box is open.</summary>
     public static bool bShow => Existing != null;
 

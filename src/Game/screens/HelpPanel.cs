@@ -14,7 +14,7 @@ namespace Hollowdeep.Game.Screens;
 /// </summary>
 public class HelpPanel : Tavrel.Control
 {
-    public const float WIDTH = 230f, HEIGHT = 128f;
+    public const float WIDTH = 230f, HEIGHT = 146f;
     public const float DEPTH = -150f;
     public const float TEXT_SIZE = 6f;
 
@@ -67,6 +67,11 @@ public class HelpPanel : Tavrel.Control
             (L("key-bag"), K(KeyAction.BAG)),
             (L("key-book"), K(KeyAction.BOOK)),
             (L("key-map"), K(KeyAction.MAP)),
+            (L("key-pick"), $"{K(KeyAction.PICK)} / {KeyAction.KeyName(KeyCode.Return)}"),
+            (L("key-equip"), K(KeyAction.EQUIP)),
+            (L("key-learn"), K(KeyAction.LEARN)),
+            (L("key-bin"), $"{K(KeyAction.BIN)} / {KeyAction.KeyName(KeyCode.Delete)}"),
+            (L("key-sort"), K(KeyAction.SORT)),
             (L("key-help"), K(KeyAction.HELP)),
             (L("key-back"), KeyAction.KeyName(KeyCode.Escape)),
             (L("key-deleteslot"), KeyBindings.KeyOf(KeyAction.DELETE_SLOT) == KeyCode.Backspace ? K(KeyAction.DELETE_SLOT) : $"{K(KeyAction.DELETE_SLOT)} / {KeyAction.KeyName(KeyCode.Backspace)}"),

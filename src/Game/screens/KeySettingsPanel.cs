@@ -12,11 +12,11 @@ namespace Hollowdeep.Game.Screens;
 /// </summary>
 public partial class KeySettingsPanel : Tavrel.Control
 {
-    public const float WIDTH = 280f, HEIGHT = 164f;
+    public const float WIDTH = 280f, HEIGHT = 172f;
     public const float DEPTH = -300f;
-    public const float ROW_HEIGHT = 8.5f;
+    public const float ROW_HEIGHT = 7.5f;
     public const float ROW_WIDTH = 124f;
-    public const int ROWS = 15;
+    public const int ROWS = 18;
 
     public static readonly Color CURSOR = Util.Color(0xFFFFE070);
     public static readonly Color WAITING = Util.Color(0xFFFF8060);

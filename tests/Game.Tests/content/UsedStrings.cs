@@ -104,6 +104,8 @@ public static class UsedStrings
         "key-zoom", "key-zoomin", "key-zoomout", "key-quick", "key-bag", "key-book", "key-map", "key-help", "key-back",
         "keys-button", "keys-defaults", "keys-press", "keys-hint", "keys-change", // key settings page; where the help panel sends the player to change them
         "key-previous", "key-deleteslot", // help panel: Shift with the target key; title: delete the marked slot
+        "key-pick", "key-equip", "key-learn", "key-bin", "key-sort", // the bag cursor's keys
+        "binask",      // the bin's key asks before an item is thrown away (yes/no, format: item name)
         // classes: name and the phrase the opening story uses
         "fighter", "fighter-str", "ranger", "ranger-str", "priest", "priest-str",
         "mage", "mage-str", "warlock", "warlock-str", "barbarian", "barbarian-str",

@@ -14,7 +14,7 @@ public class WorldStringTests
     public static IEnumerable<object[]> Formats() => new (string Id, int Values)[]
     {
         ("23", 4), ("28", 2), ("29", 1), ("43", 7), ("44", 3), ("45", 1), ("46", 3), ("47", 4),
-        ("61", 12), ("72", 2), ("82", 1), ("85", 2), ("86", 9), ("191", 1), ("story0", 1), ("savefail", 2), ("slotdamaged", 1), ("keys-loading", 1),
+        ("61", 12), ("72", 2), ("82", 1), ("85", 2), ("86", 9), ("191", 1), ("story0", 1), ("savefail", 2), ("slotdamaged", 1), ("keys-loading", 1), ("binask", 1),
     }.Select(f => new object[] { f.Id, f.Values });
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.items;
 using Hollowdeep.Engine;
 
 namespace Game.Tests.screens;
@@ -7,6 +8,7 @@ namespace Game.Tests.screens;
 public class TitleKeyboardJourneyTests
 {
     private const int HEALING_POTION_TYPE = 0;
+    private const int SWORD = 1 + 3 * 32;
 
     private static void Press(GameEngine engine, int key, int frames = 2)
     {
@@ -43,7 +45,7 @@ public class TitleKeyboardJourneyTests
     }
 
     [Fact]
-    public void A_fighter_is_started_from_the_title_and_reaches_floor_two_with_the_keys_alone()
+    public void A_fighter_is_started_from_the_title_and_reaches_floor_two_with_the_keys_alone_breaking_a_chest_and_putting_on_a_sword_through_the_bag()
     {
         TitleFixture? found = null;
         for (var seed = 1; seed < 40 && found == null; seed++)
@@ -75,6 +77,41 @@ public class TitleKeyboardJourneyTests
         Assert.Same(monster, hero.target);
         Assert.True(engine.RunUntil(() => monster.bDestroyed || monster.hp < monsterHp, 600), "the hero never struck the monster");
         engine.RunUntil(() => monster.bDestroyed, 1200);
+
+        // A chest beside the hero, chosen with Tab (past any nearer door) and broken: its loot goes into the bag.
+        var bag = Inventory.a!;
+        var carried = bag.list.Count;
+        {
+            var (cx, cz) = FloorWalk.CellOf(hero.position);
+            var spot = new[] { facing, (1, 0), (-1, 0), (0, 1), (0, -1) }.Select(d => (x: cx + d.Item1, z: cz + d.Item2))
+                .First(c => Stage.a.IsOpen(c.x, c.z) && Stage.ContentOf(Stage.a.CellValue(c.x, c.z)) == Stage.CONTENT_NONE);
+            var chest = Block.Make(new Vector3(spot.x, 0, spot.z), Block.Type.CHEST)!;
+            Assert.True(engine.RunUntil(() => chest.bShowing, 300), "the hero never saw the chest");
+            for (var i = 0; i < 8 && hero.target != chest; i++)
+                Press(engine, KeyCode.Tab, 1);
+            Assert.Same(chest, hero.target);
+            Assert.True(engine.RunUntil(() => chest.bDestroyed, 600), "the hero never broke the chest");
+            engine.Run(30);
+            Assert.Equal(carried + 1, bag.list.Count);
+        }
+
+        // A sword he found is put on through the bag: the cursor onto it, Space, onto the weapon slot, Space.
+        {
+            var sword = bag.AddItem(SWORD);
+            engine.Run(12);
+            Press(engine, KeyCode.Letter('i'));
+            Assert.True(bag.bShowInventory);
+            BagCursorWalk.To(engine, bag.GetSlot(sword)!, 2);
+            Press(engine, KeyCode.Space);
+            Assert.Same(bag.GetSlot(sword), bag.Cursor.held);
+            var weaponSlot = ItemManager.a!.equipment!.equip[0];
+            BagCursorWalk.To(engine, weaponSlot, 2);
+            Press(engine, KeyCode.Space);
+            Assert.Same(sword, weaponSlot.item);
+            Assert.Null(bag.GetSlot(sword));
+            Press(engine, KeyCode.Escape);
+            Assert.False(bag.bShowInventory);
+        }
 
         // A new fighter carries his potions on the first quick slot: one is drunk with the key 1.
         var inv = Inventory.a!;
