@@ -17,6 +17,8 @@ public static class Program
         }
         if (options.Bench)
             return BenchRunner.Run(options.BenchCase, Console.Out);
+        if (options.Autoplay)
+            return AutoplayCommand.Run(options, Console.Out);
         return RunWindow(options);
     }
 

@@ -1,0 +1,46 @@
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Dungeon;
+
+namespace Hollowdeep.Game.Autoplay;
+
+/// <summary>
+/// The autoplayer's check-mode switch, for the soak only: around every frame the hero's health is
+/// filled, so he cannot die, and a boss door he could not get through within his budget is opened.
+/// Normal play never makes one; nothing of the game knows of it.
+/// </summary>
+public sealed class CheckMode
+{
+    /// <summary>Boss doors opened by the switch.</summary>
+    public int bossDoorsOpened { get; private set; }
+
+    /// <summary>Frames on which the hero's health had run out all the same: must stay 0.</summary>
+    public int deathsAverted { get; private set; }
+
+    public void KeepAlive()
+    {
+        if (Player.a is not { bDestroyed: false } hero || hero.bDie)
+            return;
+        if (hero.hp <= 0)
+            deathsAverted++;
+        hero.hp = hero.maxhp;
+        // Starving takes health only; the food is left as it is, so the hero still eats.
+    }
+
+    /// <summary>Opens the floor's boss door, if one still stands; true when it did.</summary>
+    public bool OpenBossDoor(Stage s)
+    {
+        for (var x = 0; x < s.XSIZE; x++)
+            for (var z = 0; z < s.YSIZE; z++)
+            {
+                var v = s.CellValue(x, z);
+                if (Stage.ContentOf(v) is not (Stage.CONTENT_DOOR_X or Stage.CONTENT_DOOR_Z) || Stage.ArgumentOf(v) != Stage.DOOR_BOSS)
+                    continue;
+                if (Sight.BlockAt(x, z) is not { } door)
+                    continue;
+                door.Break();
+                bossDoorsOpened++;
+                return true;
+            }
+        return false;
+    }
+}

@@ -1,0 +1,78 @@
+using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Items;
+
+namespace Hollowdeep.Game.Autoplay;
+
+/// <summary>
+/// Uses the shop and the warehouse a little: in a shop, one healing potion dragged into the bag when
+/// the gold suffices; in the safe house's warehouse, one material of the bag dragged into it. Then
+/// the box is closed as a player closes it.
+/// </summary>
+public sealed class Trader
+{
+    private readonly Hands hands;
+    private readonly Action step;
+
+    public Trader(Hands hands, Action step)
+    {
+        this.hands = hands;
+        this.step = step;
+    }
+
+    public int bought { get; private set; }
+    public int stored { get; private set; }
+    public int visits { get; private set; }
+
+    /// <summary>True when a shop or warehouse box was open and has been used and closed.</summary>
+    public bool Act(Player hero)
+    {
+        var shop = GameObject.FindObjectOfType<Shop>();
+        if (shop is { bHide: false })
+        {
+            visits++;
+            Settle();
+            var potion = shop.Slots.FirstOrDefault(s => s.item is Potion p && p.getStatID("HP") >= 0 && p.getStatID("FP") < 0 && s.price <= hero.gold);
+            if (potion != null && Inventory.a is { } inv)
+            {
+                var before = inv.list.Count;
+                hands.Drag(hands.ScreenOfUI(potion), hands.ScreenOfUI((inv.boxLeft + inv.boxRight) / 2, (inv.boxBottom + inv.boxTop) / 2));
+                Settle();
+                if (inv.list.Count != before)
+                    bought++;
+            }
+            Close();
+            return true;
+        }
+        if (Stock.bShow && Stock.a is { } stock)
+        {
+            visits++;
+            Settle();
+            var material = Inventory.a?.list.FirstOrDefault(s => s.item is { type: 13 });
+            if (material != null)
+            {
+                var before = stock.list.Count;
+                hands.Drag(hands.ScreenOfUI(material), hands.ScreenOfUI((stock.boxLeft + stock.boxRight) / 2, (stock.boxBottom + stock.boxTop) / 2));
+                Settle();
+                if (stock.list.Count != before)
+                    stored++;
+            }
+            Close();
+            return true;
+        }
+        return false;
+    }
+
+    private void Settle()
+    {
+        for (var i = 0; i < 20; i++)
+            step();
+    }
+
+    private void Close()
+    {
+        hands.Press(KeyCode.Escape);
+        step();
+        step();
+    }
+}
