@@ -32,16 +32,18 @@ public sealed partial class AutoPlayer
     {
         if (stage == seenStage)
             return false;
+        var before = seenStage;
         seenStage = stage;
         explorer.NewFloor();
         fighter.NewFloor();
         supplies.NewFloor();
         bForceDown = false;
         var n = stage.stageNum;
+        result.lastFloorOpened = n;
         if (n == floorNum)
             return false;
         if (floorNum > 0)
-            CloseFloor(floorNum, hero);
+            CloseFloor(floorNum, hero, before);
         if (n > options.floors)
         {
             result.deepest = Math.Max(result.deepest, options.floors);
@@ -63,9 +65,10 @@ public sealed partial class AutoPlayer
         return false;
     }
 
-    private void CloseFloor(int n, Player hero)
+    /// <summary>The floor's line; <paramref name="floor"/> is its floor object, whose grid still tells what was seen after it is gone.</summary>
+    private void CloseFloor(int n, Player hero, Stage? floor)
     {
-        var seen = Stage.a is { } s ? Sight.SeenCount(s) : 0;
+        var seen = floor != null ? Sight.SeenCount(floor) : 0;
         long heap = 0;
         if (options.bHeap)
         {

@@ -112,8 +112,14 @@ public sealed partial class AutoPlayer
     {
         if (boxes.cause != null)
         {
-            Died(boxes.cause);
+            End(boxes.cause);
             return;
+        }
+        if (Player.a is { bDie: true } dead && !bDeathSeen && Stage.a is { } deathFloor)
+        {
+            // The floor's line is written as he falls: the floor is gone by the time the rank list tells why.
+            bDeathSeen = true;
+            CloseFloor(deathFloor.stageNum, dead, deathFloor);
         }
         // A shop or warehouse opened by the hero's blow is used before anything closes it.
         if (Inventory.a is { bShowInventory: true } && !supplies.bBagErrand && Player.a is { } buyer && trader.Act(buyer))
@@ -147,6 +153,8 @@ public sealed partial class AutoPlayer
         if (Zooming())
             return;
         var near = Sight.MonstersShown(Fighter.SIGHT).Count > 0;
+        if (Environment.GetEnvironmentVariable("AP_DEBUG") != null && Sight.HpRate < 0.5f)
+            Console.WriteLine($"  low hp {hero.hp}/{hero.maxhp} near {near} quick0 {ItemManager.a?.Quick?.quickSlot[0]?.item?.name} {ItemManager.a?.Quick?.quickSlot[0]?.item?.GetType().Name}");
         if (supplies.Act(hero, frame, near))
             return;
         if (fighter.Act(hero, frame))
@@ -172,20 +180,11 @@ public sealed partial class AutoPlayer
             output?.WriteLine("  logged: " + line.Split('\n')[0]);
     }
 
-    private void Died(string cause)
-    {
-        if (bOver)
-            return;
-        if (Stage.a is { } s && Player.a is { } h)
-            CloseFloor(s.stageNum, h);
-        End(cause);
-    }
-
     private void End(string cause)
     {
         result.cause = cause;
         bOver = true;
     }
 
-    private bool bOver;
+    private bool bOver, bDeathSeen;
 }

@@ -71,7 +71,11 @@ public sealed class Explorer
     private bool Strike(Player hero, FloorPlan p, int frame)
     {
         if (hero.target is Block b && !b.bDestroyed && Sight.CellOf(b.position) == p.cell && frame - tapFrame < RETAP_FRAMES * 2)
+        {
+            if (Environment.GetEnvironmentVariable("AP_DEBUG") != null && frame % 20 == 0)
+                Console.WriteLine($"  wait {b.type} state {hero.state} d {Sight.Flat(hero.position, b.position)} range {hero.attackRange} pause {Stage.a?.bPause} walking {hero.pathfind.bWalking} bAttacking {hero.bAttacking}");
             return true;
+        }
         if (hands.ScreenOf(new Vector3(p.cell.x, 0, p.cell.z)) is not { } at)
             return Walk(hero, p, frame);
         var n = strikes.TryGetValue(p.cell, out var k) ? k + 1 : 1;
@@ -82,6 +86,8 @@ public sealed class Explorer
             return true;
         }
         hands.Tap(at);
+        if (Environment.GetEnvironmentVariable("AP_DEBUG") != null)
+            Console.WriteLine($"strike {p.goal} {p.cell} at {at} hero {hero.position} target {hero.target?.GameObject.Name} {(hero.target as Block)?.type} blk {Sight.BlockAt(p.cell.x, p.cell.z)?.position} {Sight.BlockAt(p.cell.x, p.cell.z)?.type} state {hero.state}");
         tapFrame = frame;
         waypoint = null;
         return true;

@@ -8,6 +8,9 @@ public sealed class RunResult
     public readonly List<FloorRecord> floors = new();
     public int deepest;
 
+    /// <summary>The number of the last floor that loaded and opened to the hero.</summary>
+    public int lastFloorOpened;
+
     /// <summary>What killed the hero, as the rank list keeps it; "alive" when he lived to the end; "stalled" when the run stood still.</summary>
     public string cause = "alive";
 

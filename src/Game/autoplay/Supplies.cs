@@ -1,6 +1,8 @@
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Dungeon;
 using Hollowdeep.Game.Items;
+using Hollowdeep.Game.Screens;
 using Tavrel;
 
 namespace Hollowdeep.Game.Autoplay;
@@ -21,7 +23,9 @@ public sealed class Supplies
 
     private readonly Hands hands;
     private readonly Action step;
-    private int drinkFrame = -10000, eatFrame = -10000, restFrame;
+    private int drinkFrame = -10000, eatFrame = -10000, restFrame, restRefused = -10000;
+    private CtrlTimeSkip? restButton;
+    private float restHp;
     private bool bResting;
     private int bagCountJudged = -1;
     private readonly HashSet<int> judged = new();
@@ -50,19 +54,27 @@ public sealed class Supplies
     public bool Act(Player hero, int frame, bool bMonsterNear)
     {
         var hp = Sight.HpRate;
-        if (bResting)
-        {
-            if (bMonsterNear || hp >= REST_UNTIL || frame - restFrame > 60 * 40)
-                StopResting();
-            else
-                return true;
-        }
         if (hp < DRINK_BELOW && frame - drinkFrame > 45 && QuickPotion("HP") is { } slot)
         {
             drinkFrame = frame;
             drunk++;
+            StopResting();
             hands.Press(KeyCode.Digit(slot == 9 ? 0 : slot + 1));
             return true;
+        }
+        if (bResting)
+        {
+            // The button lights while it rests; a press refused (a monster near, the hero busy) lets go.
+            var engaged = RestButton() is { bPressed: true };
+            restHp = MathF.Max(restHp, hp);
+            if (bMonsterNear || hp >= REST_UNTIL || hp < restHp - 0.02f || frame - restFrame > 60 * 40 || (!engaged && frame - restFrame > 6))
+            {
+                StopResting();
+                if (!engaged)
+                    restRefused = frame;
+            }
+            else
+                return true;
         }
         if (bMonsterNear)
             return false;
@@ -72,10 +84,12 @@ public sealed class Supplies
             Eat();
             return true;
         }
-        if (hp < REST_BELOW && !hero.bStun)
+        // Resting eats: with little food left the hero rests only when badly hurt.
+        if (hp < (Sight.FoodRate < 0.5f ? DRINK_BELOW : REST_BELOW) && !hero.bStun && Stage.a is { bPause: true } && frame - restRefused > 120)
         {
             bResting = true;
             restFrame = frame;
+            restHp = hp;
             rests++;
             hands.Hold(KeyCode.Letter('r'));
             return true;
@@ -87,6 +101,13 @@ public sealed class Supplies
             return true;
         }
         return false;
+    }
+
+    private CtrlTimeSkip? RestButton()
+    {
+        if (restButton == null || restButton.bDestroyed)
+            restButton = GameObject.FindObjectOfType<CtrlTimeSkip>();
+        return restButton;
     }
 
     public void StopResting()
@@ -134,13 +155,17 @@ public sealed class Supplies
         OpenBag();
         var inv = Inventory.a;
         var food = inv?.list.FirstOrDefault(s => s.item is Potion p && p.getStatID("FP") >= 0);
-        if (inv?.btnUse != null && food != null)
+        if (inv?.btnUse != null && food != null && Combat.Player.a is { } hero)
         {
-            var before = inv.list.Count;
+            var before = hero.fp;
             hands.HoldAndTap(hands.ScreenOfUI(food), hands.ScreenOfUI(inv.btnUse));
-            if (inv.list.Count != before || !food.bDestroyed)
+            if (hero.fp > before)
                 eaten++;
+            if (Environment.GetEnvironmentVariable("AP_DEBUG") != null)
+                Console.WriteLine($"  eat {food.item?.name} fp {before} -> {hero.fp} / {hero.maxfp}");
         }
+        else if (Environment.GetEnvironmentVariable("AP_DEBUG") != null)
+            Console.WriteLine($"  no food; bag {string.Join(",", inv?.list.Select(s => s.item?.name) ?? Array.Empty<string>())}");
         CloseBag();
     }
 
