@@ -98,9 +98,9 @@ public sealed partial class AutoPlayer
     private void Watch(Stage stage, Player hero)
     {
         var (x, z) = Sight.CellOf(hero.position);
-        var sign = Watchdog.Sign(stage.stageNum, stage.bSafeHouse ? 1 : 0, Sight.SeenCount(stage), hero.slainMonsterNum, x, z,
-            hero.level, (int)hero.hp, ItemManager.a?.Inven?.list.Count ?? 0);
-        if (!watchdog.Check(sign, frame))
+        var strong = Watchdog.Sign(stage.stageNum, stage.bSafeHouse ? 1 : 0, Sight.SeenCount(stage), hero.slainMonsterNum,
+            hero.level, ItemManager.a?.Inven?.list.Count ?? 0, hero.openDoorNum, hero.brokeBoxNum);
+        if (!watchdog.Check(strong, Watchdog.Sign(x, z, (int)hero.hp), frame))
             return;
         output?.WriteLine($"  watchdog: floor {stage.stageNum} level {watchdog.level} at ({x},{z}) goal {explorer.plan?.goal} {explorer.goalCell}");
         supplies.StopResting();

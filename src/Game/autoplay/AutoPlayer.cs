@@ -160,8 +160,20 @@ public sealed partial class AutoPlayer
         if (fighter.Act(hero, frame))
             return;
         boxes.bWantDown = bHeadingDown(hero);
+        if (Environment.GetEnvironmentVariable("AP_DEBUG") != null && frame % 300 < DECIDE_EVERY)
+            Console.WriteLine($"  f{frame} floor {stage.stageNum} at {Sight.CellOf(hero.position)} down {boxes.bWantDown} goal {explorer.plan?.goal} {explorer.plan?.cell} route {explorer.plan?.route.Count} state {hero.state} target {hero.target?.GameObject.Name} pause {stage.bPause} boss {stage.bossIndex} turn {hero.turn - floorStartTurn:0}");
         if (explorer.Act(stage, hero, boxes.bWantDown, frame))
             return;
+        if (Environment.GetEnvironmentVariable("AP_DEBUG") != null && frame % 600 < DECIDE_EVERY)
+        {
+            for (var z = 16; z >= 11; z--)
+                Console.WriteLine("   " + string.Join(" ", Enumerable.Range(3, 7).Select(x => $"{stage.KindAt(x, z)}:{Stage.ContentOf(stage.CellValue(x, z))}:{Stage.ArgumentOf(stage.CellValue(x, z))}:{Sight.BlockAt(x, z)?.type}")));
+            Console.WriteLine($"  none: skip {string.Join(" ", explorer.skip.Select(c => $"{c}:{Stage.ContentOf(stage.CellValue(c.Item1, c.Item2))}:{Stage.ArgumentOf(stage.CellValue(c.Item1, c.Item2))}"))}");
+            for (var x = 0; x < stage.XSIZE; x++)
+                for (var z = 0; z < stage.YSIZE; z++)
+                    if (stage.KindAt(x, z) == Stage.NEXTSTAIR)
+                        Console.WriteLine($"  stair at ({x},{z}) around {string.Join(" ", Sight.STEPS.Select(d => $"{stage.KindAt(x + d.dx, z + d.dz)}:{Stage.ContentOf(stage.CellValue(x + d.dx, z + d.dz))}:{Stage.ArgumentOf(stage.CellValue(x + d.dx, z + d.dz))}"))}");
+        }
         if (boxes.bWantDown && check != null && check.OpenBossDoor(stage))
             explorer.skip.Clear();
     }

@@ -43,7 +43,11 @@ public sealed class BoxAnswerer
         if (GameObject.FindObjectOfType<SimplePopup>() is { } popup)
         {
             if (Settled(popup))
+            {
+                if (Environment.GetEnvironmentVariable("AP_DEBUG") != null)
+                    Console.WriteLine($"  popup '{popup.GetChild<Tavrel.Text>("string")?.text}' key {PopupKey(popup)}");
                 Answer(PopupKey(popup));
+            }
             return true;
         }
         if (Levelup.a is { } levelup)

@@ -18,7 +18,8 @@ public sealed class CheckMode
 
     public void KeepAlive()
     {
-        if (Player.a is not { bDestroyed: false } hero || hero.bDie)
+        // A hero whose sheet is not filled yet (the floor still builds) has no health to fill.
+        if (Stage.a is not { bLoadingDone: true } || Player.a is not { bDestroyed: false } hero || hero.bDie || !hero.charstat.ContainsKey("HP"))
             return;
         if (hero.hp <= 0)
             deathsAverted++;

@@ -63,7 +63,9 @@ public sealed class Explorer
                 bExplored = true;
             return false;
         }
-        if (p.goal is FloorPlan.Goal.DOOR or FloorPlan.Goal.BOX or FloorPlan.Goal.SHOP or FloorPlan.Goal.STOCK && p.route.Count <= 2)
+        // A block is struck from the cell beside it: the hero's own way to a target can stick on a corner.
+        if (p.goal is FloorPlan.Goal.DOOR or FloorPlan.Goal.BOX or FloorPlan.Goal.SHOP or FloorPlan.Goal.STOCK
+            && (p.route.Count == 0 || (p.route.Count == 1 && strikes.GetValueOrDefault(p.cell) == 0)))
             return Strike(hero, p, frame);
         return Walk(hero, p, frame);
     }
@@ -100,6 +102,7 @@ public sealed class Explorer
             skip.Add(p.cell);
             return true;
         }
+        // Beside a block the hero walks into the middle of his cell first.
         (int x, int z)? pick = null;
         Vector2 screen = default;
         for (var i = Math.Min(TAP_REACH, p.route.Count) - 1; i >= 0; i--)
@@ -124,6 +127,8 @@ public sealed class Explorer
         if (walking && waypoint is { } w && p.route.Contains(w) && frame - tapFrame < RETAP_FRAMES)
             return true;
         hands.Tap(screen);
+        if (Environment.GetEnvironmentVariable("AP_DEBUG") == "2")
+            Console.WriteLine($"    f{frame} tap {cell} from {Sight.CellOf(hero.position)} dest {hero.pathfind.destinationVector} target {hero.target?.GameObject.Name}");
         waypoint = cell;
         tapFrame = frame;
         return true;

@@ -60,13 +60,8 @@ public sealed class FloorPlan
                         (found, plan.goal, standOn) = (n, Goal.STAIR, true);
                         break;
                     }
-                    // On the way down the hero still opens the doors that stand in it.
-                    if (Sight.IsDoor(s, n.x, n.z))
-                    {
-                        (found, plan.goal) = (n, Goal.DOOR);
-                        break;
-                    }
-                    if (Walkable(s, n.x, n.z))
+                    // On the way down the doors are part of the way: the first one on it is opened.
+                    if (Walkable(s, n.x, n.z) || Sight.IsDoor(s, n.x, n.z))
                         queue.Enqueue(n);
                     continue;
                 }
@@ -86,6 +81,12 @@ public sealed class FloorPlan
         for (var c = at; c != start; c = from[c])
             plan.route.Add(c);
         plan.route.Reverse();
+        if (plan.goal == Goal.STAIR && plan.route.FindIndex(c => Sight.IsDoor(s, c.x, c.z)) is var door and >= 0)
+        {
+            plan.goal = Goal.DOOR;
+            plan.cell = plan.route[door];
+            plan.route.RemoveRange(door, plan.route.Count - door);
+        }
         return plan;
     }
 

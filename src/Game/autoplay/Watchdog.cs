@@ -9,8 +9,11 @@ public sealed class Watchdog
     /// <summary>Frames without progress before a remedy.</summary>
     public const int PATIENCE = 60 * 20;
 
-    private long lastSign = long.MinValue;
-    private int lastProgress;
+    /// <summary>Frames without anything new (seen, killed, picked up, a new floor) before a remedy, however much the hero walks.</summary>
+    public const int LONG_PATIENCE = 60 * 60;
+
+    private long lastSign = long.MinValue, lastStrong = long.MinValue;
+    private int lastProgress, lastStrongProgress;
 
     /// <summary>Remedies tried since the last progress; the next one is stronger.</summary>
     public int level { get; private set; }
@@ -19,21 +22,33 @@ public sealed class Watchdog
     public int trips { get; private set; }
 
     /// <summary>
-    /// Takes the run's state as one number; true when it has stood still for too long, the remedy
+    /// Takes the run's state as two numbers; true when it has stood still for too long, the remedy
     /// then being the caller's, by <see cref="level"/>.
     /// </summary>
-    public bool Check(long sign, int frame)
+    /// <remarks>
+    /// <paramref name="strong"/> changes with real progress and lets the remedies start over;
+    /// <paramref name="weak"/> (where the hero stands, his health) only shows he is not frozen.
+    /// </remarks>
+    public bool Check(long strong, long weak, int frame)
     {
-        if (sign != lastSign)
+        if (strong != lastStrong)
         {
-            lastSign = sign;
+            lastStrong = strong;
+            lastStrongProgress = frame;
             lastProgress = frame;
+            lastSign = weak;
             level = 0;
             return false;
         }
-        if (frame - lastProgress < PATIENCE)
+        if (weak != lastSign)
+        {
+            lastSign = weak;
+            lastProgress = frame;
+        }
+        if (frame - lastProgress < PATIENCE && frame - lastStrongProgress < LONG_PATIENCE)
             return false;
         lastProgress = frame;
+        lastStrongProgress = frame;
         level++;
         trips++;
         return true;
