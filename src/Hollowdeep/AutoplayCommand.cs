@@ -20,6 +20,7 @@ public static class AutoplayCommand
             bImmortal = o.CheckImmortal,
             reloadEvery = o.ReloadEvery ?? (o.CheckImmortal ? 10 : 0),
             bHeap = o.CheckImmortal,
+            bTrace = o.Trace,
         };
         if (o.Budget is { } budget)
             options.turnBudget = budget;

@@ -5,7 +5,7 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: Hollowdeep [--scene NAME] [--slot N] [--class K] [--screenshot FILE --frames N] [--bench [CASE]]\n"
-        + "       Hollowdeep --autoplay [--class K] [--seed S] [--floors N] [--runs R] [--budget TURNS] [--data DIR] [--reload N] [--check-immortal]";
+        + "       Hollowdeep --autoplay [--class K] [--seed S] [--floors N] [--runs R] [--budget TURNS] [--data DIR] [--reload N] [--check-immortal] [--trace]";
 
     public bool Bench { get; private set; }
     public string? BenchCase { get; private set; }
@@ -24,6 +24,7 @@ public sealed class LaunchOptions
     public int? ReloadEvery { get; private set; }
     public string? DataFolder { get; private set; }
     public bool CheckImmortal { get; private set; }
+    public bool Trace { get; private set; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -77,6 +78,9 @@ public sealed class LaunchOptions
                     break;
                 case "--check-immortal":
                     o.CheckImmortal = true;
+                    break;
+                case "--trace":
+                    o.Trace = true;
                     break;
                 default:
                     o.Error ??= $"unknown argument '{a}'";

@@ -99,17 +99,16 @@ public sealed partial class AutoPlayer
     {
         var (x, z) = Sight.CellOf(hero.position);
         var strong = Watchdog.Sign(stage.stageNum, stage.bSafeHouse ? 1 : 0, Sight.SeenCount(stage), hero.slainMonsterNum,
-            hero.level, ItemManager.a?.Inven?.list.Count ?? 0, hero.openDoorNum, hero.brokeBoxNum);
+            hero.level, ItemManager.a?.Inven?.list.Count ?? 0, hero.openDoorNum, hero.brokeBoxNum, fighter.strikes);
         if (!watchdog.Check(strong, Watchdog.Sign(x, z, (int)hero.hp), frame))
             return;
         output?.WriteLine($"  watchdog: floor {stage.stageNum} level {watchdog.level} at ({x},{z}) goal {explorer.plan?.goal} {explorer.goalCell}");
         supplies.StopResting();
-        fighter.GiveUpTarget();
+        fighter.GiveUpTarget(frame);
         explorer.GiveUpGoal();
         switch (watchdog.level)
         {
             case 1:
-                hands.Press(KeyCode.Escape);
                 break;
             case 2:
                 Wander(hero);
@@ -144,9 +143,11 @@ public sealed partial class AutoPlayer
     /// </summary>
     private bool ReloadStep()
     {
+        boxes.bWantTitle = true;
         if (Tavrel.Scene.a is SceneTITLE)
         {
             bReloading = false;
+            boxes.bWantTitle = false;
             result.reloads++;
             return false;
         }

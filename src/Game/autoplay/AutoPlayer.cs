@@ -26,6 +26,7 @@ public sealed partial class AutoPlayer
     private readonly AutoplayOptions options;
     private readonly TextWriter? output;
     private readonly Hands hands;
+    private readonly Trace trace;
     private readonly BoxAnswerer boxes;
     private readonly TitleDriver title;
     private readonly Explorer explorer;
@@ -34,7 +35,7 @@ public sealed partial class AutoPlayer
     private readonly Trader trader;
     private readonly Watchdog watchdog = new();
     private readonly CheckMode? check;
-    private int faults, errors;
+    private int faults, errors, unreadable;
     private int nextDecision, nextWatch;
     private RunResult result = new();
 
@@ -44,11 +45,12 @@ public sealed partial class AutoPlayer
         this.options = options;
         this.output = output;
         hands = new Hands(engine, Step);
-        boxes = new BoxAnswerer(hands);
+        trace = new Trace(options.bTrace ? output : null);
+        boxes = new BoxAnswerer(hands, trace);
         title = new TitleDriver(hands);
-        explorer = new Explorer(hands);
+        explorer = new Explorer(hands, trace);
         fighter = new Fighter(hands);
-        supplies = new Supplies(hands, Step);
+        supplies = new Supplies(hands, Step, trace);
         trader = new Trader(hands, Step);
         check = options.bImmortal ? new CheckMode() : null;
         engine.Log.Written += CountFault;
@@ -74,21 +76,28 @@ public sealed partial class AutoPlayer
         engine.MakeCurrent();
         result = new RunResult { seed = seed, classIndex = options.classIndex };
         faults = 0;
+        unreadable = 0;
         Util.Seed(seed);
         engine.Scenes.LoadImmediate(TitleLayout.SCENE);
         var clock = Stopwatch.StartNew();
         var startFrame = frame;
+        long thinkTicks = 0, before = Stopwatch.GetTimestamp();
         while (!bOver)
         {
             Step();
+            var t = Stopwatch.GetTimestamp();
             Think();
+            thinkTicks += Stopwatch.GetTimestamp() - t;
             if (floorFrames > options.floorFrameCap)
                 End("stalled");
         }
+        result.thinkSeconds = thinkTicks / (double)Stopwatch.Frequency;
+        result.saveSeconds = 0;
+        _ = before;
         supplies.StopResting();
         result.seconds = clock.Elapsed.TotalSeconds;
         result.frames = frame - startFrame;
-        result.faults = faults;
+        result.faults = faults + unreadable;
         result.strikes = fighter.strikes;
         result.watchdogTrips = watchdog.trips;
         result.bossDoorsOpened = check?.bossDoorsOpened ?? 0;
@@ -108,8 +117,15 @@ public sealed partial class AutoPlayer
         check?.KeepAlive();
     }
 
+    private object? lastScene;
+
     private void Think()
     {
+        if (trace.bOn && !ReferenceEquals(Tavrel.Scene.a, lastScene))
+        {
+            lastScene = Tavrel.Scene.a;
+            trace.Line($"scene {Tavrel.Scene.a?.GameObject.Name} f{frame} hero {(Player.a is { } ph && ph.charstat.ContainsKey("Level") ? ph.level : -1)} floor {Stage.a?.stageNum} slot0 {GameSave.LoadGameList(false)["saveslot0"]}");
+        }
         if (boxes.cause != null)
         {
             End(boxes.cause);
@@ -132,7 +148,11 @@ public sealed partial class AutoPlayer
         if (boxes.Act(false))
             return;
         if (title.Act(options.classIndex))
+        {
+            if (title.bSlotLost)
+                End("slot-lost");
             return;
+        }
         if (!Sight.bPlaying || Stage.a is not { } stage || Player.a is not { } hero)
             return;
         if (FloorBookkeeping(stage, hero))
@@ -153,27 +173,17 @@ public sealed partial class AutoPlayer
         if (Zooming())
             return;
         var near = Sight.MonstersShown(Fighter.SIGHT).Count > 0;
-        if (Environment.GetEnvironmentVariable("AP_DEBUG") != null && Sight.HpRate < 0.5f)
-            Console.WriteLine($"  low hp {hero.hp}/{hero.maxhp} near {near} quick0 {ItemManager.a?.Quick?.quickSlot[0]?.item?.name} {ItemManager.a?.Quick?.quickSlot[0]?.item?.GetType().Name}");
+        if (trace.bOn && frame % 300 < DECIDE_EVERY)
+            trace.Line($"f{frame} floor {stage.stageNum} at {Sight.CellOf(hero.position)} near {near} fighting {(hero.target as Monster)?.name} {(hero.target as Monster)?.hp} goal {explorer.plan?.goal} {explorer.plan?.cell} route {explorer.plan?.route.Count} state {hero.state} target {hero.target?.GameObject.Name} pause {stage.bPause} boss {stage.bossIndex} turn {hero.turn - floorStartTurn:0}");
         if (supplies.Act(hero, frame, near))
             return;
         if (fighter.Act(hero, frame))
             return;
         boxes.bWantDown = bHeadingDown(hero);
-        if (Environment.GetEnvironmentVariable("AP_DEBUG") != null && frame % 300 < DECIDE_EVERY)
-            Console.WriteLine($"  f{frame} floor {stage.stageNum} at {Sight.CellOf(hero.position)} down {boxes.bWantDown} goal {explorer.plan?.goal} {explorer.plan?.cell} route {explorer.plan?.route.Count} state {hero.state} target {hero.target?.GameObject.Name} pause {stage.bPause} boss {stage.bossIndex} turn {hero.turn - floorStartTurn:0}");
         if (explorer.Act(stage, hero, boxes.bWantDown, frame))
             return;
-        if (Environment.GetEnvironmentVariable("AP_DEBUG") != null && frame % 600 < DECIDE_EVERY)
-        {
-            for (var z = 16; z >= 11; z--)
-                Console.WriteLine("   " + string.Join(" ", Enumerable.Range(3, 7).Select(x => $"{stage.KindAt(x, z)}:{Stage.ContentOf(stage.CellValue(x, z))}:{Stage.ArgumentOf(stage.CellValue(x, z))}:{Sight.BlockAt(x, z)?.type}")));
-            Console.WriteLine($"  none: skip {string.Join(" ", explorer.skip.Select(c => $"{c}:{Stage.ContentOf(stage.CellValue(c.Item1, c.Item2))}:{Stage.ArgumentOf(stage.CellValue(c.Item1, c.Item2))}"))}");
-            for (var x = 0; x < stage.XSIZE; x++)
-                for (var z = 0; z < stage.YSIZE; z++)
-                    if (stage.KindAt(x, z) == Stage.NEXTSTAIR)
-                        Console.WriteLine($"  stair at ({x},{z}) around {string.Join(" ", Sight.STEPS.Select(d => $"{stage.KindAt(x + d.dx, z + d.dz)}:{Stage.ContentOf(stage.CellValue(x + d.dx, z + d.dz))}:{Stage.ArgumentOf(stage.CellValue(x + d.dx, z + d.dz))}"))}");
-        }
+        if (trace.bOn && frame % 600 < DECIDE_EVERY)
+            trace.Line($"nowhere to go on floor {stage.stageNum}, down {boxes.bWantDown}; given up: {string.Join(" ", explorer.skip)}");
         if (boxes.bWantDown && check != null && check.OpenBossDoor(stage))
             explorer.skip.Clear();
     }
@@ -183,6 +193,14 @@ public sealed partial class AutoPlayer
 
     private void CountFault(string line)
     {
+        // A slot the game cannot read back loses the hero: as bad as a fault.
+        if (line.Contains("[warn]", StringComparison.Ordinal) && line.Contains("could not be read", StringComparison.Ordinal))
+        {
+            unreadable++;
+            output?.WriteLine("  logged: " + line.Split('\n')[0]);
+        }
+        if (line.Contains("[warn]", StringComparison.Ordinal) && trace.bOn)
+            trace.Line("logged: " + line.Split('\n')[0]);
         if (!line.Contains("[error]", StringComparison.Ordinal))
             return;
         errors++;

@@ -18,7 +18,7 @@ public sealed class AutoplayOptions
     public float turnBudget = 700;
 
     /// <summary>Frames one floor may take at most before the watchdog sends the hero down whatever he does.</summary>
-    public int floorFrameCap = 60 * 60 * 6;
+    public int floorFrameCap = 60 * 60 * 20;
 
     /// <summary>
     /// The check-mode switch: the hero cannot die and a boss door he cannot get through in his budget
@@ -28,6 +28,9 @@ public sealed class AutoplayOptions
 
     /// <summary>Every this many floors the run goes back to the title and continues its slot from disk (0: never).</summary>
     public int reloadEvery;
+
+    /// <summary>The autoplayer's decisions, taps and answers written between the lines.</summary>
+    public bool bTrace;
 
     /// <summary>After each floor: a full collection and the managed heap in the floor's line.</summary>
     public bool bHeap;

@@ -21,7 +21,13 @@ public sealed class BoxAnswerer
     private object? waitingOn;
     private int waitedFrames;
 
-    public BoxAnswerer(Hands hands) => this.hands = hands;
+    private readonly Trace trace;
+
+    public BoxAnswerer(Hands hands, Trace trace)
+    {
+        this.hands = hands;
+        this.trace = trace;
+    }
 
     /// <summary>Whether the hero wants the down-stair: its question gets a yes, otherwise a no.</summary>
     public bool bWantDown;
@@ -44,8 +50,8 @@ public sealed class BoxAnswerer
         {
             if (Settled(popup))
             {
-                if (Environment.GetEnvironmentVariable("AP_DEBUG") != null)
-                    Console.WriteLine($"  popup '{popup.GetChild<Tavrel.Text>("string")?.text}' key {PopupKey(popup)}");
+                if (trace.bOn)
+                    trace.Line($"popup '{popup.GetChild<Tavrel.Text>("string")?.text}' key {PopupKey(popup)}");
                 Answer(PopupKey(popup));
             }
             return true;
@@ -83,14 +89,25 @@ public sealed class BoxAnswerer
         return false;
     }
 
-    /// <summary>The stair questions by their text: the down-stair as wanted, the up-stair never; anything else yes.</summary>
+    /// <summary>Whether the hero is to go back to the title: its question from the pause menu gets a yes.</summary>
+    public bool bWantTitle;
+
+    /// <summary>
+    /// The questions by their text: the down-stair as wanted, back to the title only when wanted,
+    /// never the up-stair, deleting a slot, quitting or another language; anything else (a
+    /// level-up bonus to confirm, a save to try again, a message) yes.
+    /// </summary>
     private int PopupKey(SimplePopup popup)
     {
         var text = Flat(popup.GetChild<Tavrel.Text>("string")?.text ?? "");
-        if (text == Flat(Res.GetString(205) ?? "\u0001"))
-            return KeyCode.Escape;
-        if (text == Flat(Res.GetString(204) ?? "\u0001"))
+        bool Is(string? s) => s != null && text == Flat(s);
+        if (Is(Res.GetString(204)))
             return bWantDown ? KeyCode.Return : KeyCode.Escape;
+        if (Is(Res.GetString(PauseMenu.BACK_TO_TITLE_QUESTION)))
+            return bWantTitle ? KeyCode.Return : KeyCode.Escape;
+        if (Is(Res.GetString(205)) || Is(Res.GetString(48)) || Is(Res.GetString("quitgame"))
+            || Enumerable.Range(0, 3).Any(n => Is(Res.GetString("langwarn" + n))))
+            return KeyCode.Escape;
         return KeyCode.Return;
     }
 

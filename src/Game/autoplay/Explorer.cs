@@ -25,7 +25,13 @@ public sealed class Explorer
     private (int x, int z)? waypoint;
     private int tapFrame = -1000;
 
-    public Explorer(Hands hands) => this.hands = hands;
+    private readonly Trace trace;
+
+    public Explorer(Hands hands, Trace trace)
+    {
+        this.hands = hands;
+        this.trace = trace;
+    }
 
     /// <summary>Cells given up on this floor: goals that could not be reached or would not break.</summary>
     public readonly HashSet<(int, int)> skip = new();
@@ -73,11 +79,7 @@ public sealed class Explorer
     private bool Strike(Player hero, FloorPlan p, int frame)
     {
         if (hero.target is Block b && !b.bDestroyed && Sight.CellOf(b.position) == p.cell && frame - tapFrame < RETAP_FRAMES * 2)
-        {
-            if (Environment.GetEnvironmentVariable("AP_DEBUG") != null && frame % 20 == 0)
-                Console.WriteLine($"  wait {b.type} state {hero.state} d {Sight.Flat(hero.position, b.position)} range {hero.attackRange} pause {Stage.a?.bPause} walking {hero.pathfind.bWalking} bAttacking {hero.bAttacking}");
             return true;
-        }
         if (hands.ScreenOf(new Vector3(p.cell.x, 0, p.cell.z)) is not { } at)
             return Walk(hero, p, frame);
         var n = strikes.TryGetValue(p.cell, out var k) ? k + 1 : 1;
@@ -88,8 +90,8 @@ public sealed class Explorer
             return true;
         }
         hands.Tap(at);
-        if (Environment.GetEnvironmentVariable("AP_DEBUG") != null)
-            Console.WriteLine($"strike {p.goal} {p.cell} at {at} hero {hero.position} target {hero.target?.GameObject.Name} {(hero.target as Block)?.type} blk {Sight.BlockAt(p.cell.x, p.cell.z)?.position} {Sight.BlockAt(p.cell.x, p.cell.z)?.type} state {hero.state}");
+        if (trace.bOn)
+            trace.Line($"strike {p.goal} {p.cell} at {at} hero {hero.position} target {hero.target?.GameObject.Name} {(hero.target as Block)?.type} blk {Sight.BlockAt(p.cell.x, p.cell.z)?.position} {Sight.BlockAt(p.cell.x, p.cell.z)?.type} state {hero.state}");
         tapFrame = frame;
         waypoint = null;
         return true;
@@ -127,8 +129,8 @@ public sealed class Explorer
         if (walking && waypoint is { } w && p.route.Contains(w) && frame - tapFrame < RETAP_FRAMES)
             return true;
         hands.Tap(screen);
-        if (Environment.GetEnvironmentVariable("AP_DEBUG") == "2")
-            Console.WriteLine($"    f{frame} tap {cell} from {Sight.CellOf(hero.position)} dest {hero.pathfind.destinationVector} target {hero.target?.GameObject.Name}");
+        if (trace.bOn)
+            trace.Line($"f{frame} tap {cell} from {Sight.CellOf(hero.position)} dest {hero.pathfind.destinationVector} target {hero.target?.GameObject.Name}");
         waypoint = cell;
         tapFrame = frame;
         return true;

@@ -22,7 +22,11 @@ public sealed class Fighter
     private float foughtHp;
     private int lastBlowFrame;
     private int spellFrame = -10000;
-    private readonly HashSet<Monster> ignored = new();
+    // Monsters let be, until the frame they are looked at again.
+    private readonly Dictionary<Monster, int> ignored = new();
+    private const int IGNORE_FRAMES = 60 * 30;
+    private readonly Dictionary<Monster, int> aimed = new();
+    private const int AIM_TRIES = 6;
 
     public Fighter(Hands hands) => this.hands = hands;
 
@@ -33,6 +37,7 @@ public sealed class Fighter
     {
         fought = null;
         ignored.Clear();
+        aimed.Clear();
     }
 
     /// <summary>One decision; false when nothing is there to fight.</summary>
@@ -40,7 +45,7 @@ public sealed class Fighter
     {
         Watch(frame);
         var shown = Sight.MonstersShown(SIGHT);
-        shown.RemoveAll(ignored.Contains);
+        shown.RemoveAll(m => Ignored(m, frame) || !m.bTargetable);
         if (hero.currentSpellArmed)
         {
             // An armed spell waits for a target: the target key gives it the nearest, or it is given up.
@@ -49,18 +54,28 @@ public sealed class Fighter
         }
         if (shown.Count == 0)
             return false;
-        if (hero.target is Monster m && !m.bDestroyed && m.hp > 0 && !ignored.Contains(m))
+        if (hero.target is Monster m && !m.bDestroyed && m.hp > 0 && !Ignored(m, frame))
         {
+            aimed.Remove(m);
             Follow(m, frame);
             if (frame - lastBlowFrame > FUTILE_FRAMES)
             {
-                ignored.Add(m);
+                ignored[m] = frame + IGNORE_FRAMES;
                 return false;
             }
             TrySpell(hero, frame);
             return true;
         }
         var nearest = shown[0];
+        // A monster neither a tap nor the target key can take (behind a wall, fading) is let be.
+        var tries = aimed.TryGetValue(nearest, out var n) ? n + 1 : 1;
+        aimed[nearest] = tries;
+        if (tries > AIM_TRIES)
+        {
+            ignored[nearest] = frame + IGNORE_FRAMES;
+            aimed.Remove(nearest);
+            return true;
+        }
         Follow(nearest, frame);
         if (hands.ScreenOf(nearest.position) is { } at && hands.OnOpenFloor(at))
         {
@@ -72,6 +87,8 @@ public sealed class Fighter
             hands.Press(KeyCode.Tab);
         return true;
     }
+
+    private bool Ignored(Monster m, int frame) => ignored.TryGetValue(m, out var until) && frame < until;
 
     private void Follow(Monster m, int frame)
     {
@@ -118,10 +135,10 @@ public sealed class Fighter
     }
 
     /// <summary>The watchdog's remedy in a fight: the monster of the moment is left alone.</summary>
-    public void GiveUpTarget()
+    public void GiveUpTarget(int frame)
     {
         if (fought != null)
-            ignored.Add(fought);
+            ignored[fought] = frame + IGNORE_FRAMES;
         fought = null;
     }
 }

@@ -30,10 +30,13 @@ public sealed class Supplies
     private int bagCountJudged = -1;
     private readonly HashSet<int> judged = new();
 
-    public Supplies(Hands hands, Action step)
+    private readonly Trace trace;
+
+    public Supplies(Hands hands, Action step, Trace trace)
     {
         this.hands = hands;
         this.step = step;
+        this.trace = trace;
     }
 
     public int drunk { get; private set; }
@@ -161,11 +164,11 @@ public sealed class Supplies
             hands.HoldAndTap(hands.ScreenOfUI(food), hands.ScreenOfUI(inv.btnUse));
             if (hero.fp > before)
                 eaten++;
-            if (Environment.GetEnvironmentVariable("AP_DEBUG") != null)
-                Console.WriteLine($"  eat {food.item?.name} fp {before} -> {hero.fp} / {hero.maxfp}");
+            if (trace.bOn)
+                trace.Line($"eat {food.item?.name} fp {before} -> {hero.fp} / {hero.maxfp}");
         }
-        else if (Environment.GetEnvironmentVariable("AP_DEBUG") != null)
-            Console.WriteLine($"  no food; bag {string.Join(",", inv?.list.Select(s => s.item?.name) ?? Array.Empty<string>())}");
+        else if (trace.bOn)
+            trace.Line($"no food; bag {string.Join(",", inv?.list.Select(s => s.item?.name) ?? Array.Empty<string>())}");
         CloseBag();
     }
 

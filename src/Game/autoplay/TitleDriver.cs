@@ -14,6 +14,12 @@ public sealed class TitleDriver
 
     public TitleDriver(Hands hands) => this.hands = hands;
 
+    /// <summary>Set once a hero was started: class selection after that means the slot was lost.</summary>
+    public bool bStarted;
+
+    /// <summary>Class selection came up for a run whose hero had been saved: the slot was lost.</summary>
+    public bool bSlotLost { get; private set; }
+
     /// <summary>Acts on the title when it is the scene; false when it is not.</summary>
     public bool Act(int classIndex)
     {
@@ -27,12 +33,20 @@ public sealed class TitleDriver
         wait = 6;
         if (title.bClassSelection)
         {
+            if (bStarted)
+            {
+                bSlotLost = true;
+                return true;
+            }
             if (title.focusClass < classIndex)
                 hands.Press(KeyCode.RightArrow);
             else if (title.focusClass > classIndex)
                 hands.Press(KeyCode.LeftArrow);
             else
+            {
                 hands.Press(KeyCode.Return);
+                bStarted = true;
+            }
             return true;
         }
         if (title.focusMark.target == null || title.focusSlot != 0)
