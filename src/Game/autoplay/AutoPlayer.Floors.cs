@@ -37,6 +37,7 @@ public sealed partial class AutoPlayer
         explorer.NewFloor();
         fighter.NewFloor();
         supplies.NewFloor();
+        trader.NewFloor();
         bForceDown = false;
         var n = stage.stageNum;
         result.lastFloorOpened = n;

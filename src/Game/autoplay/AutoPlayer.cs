@@ -51,7 +51,7 @@ public sealed partial class AutoPlayer
         explorer = new Explorer(hands, trace);
         fighter = new Fighter(hands);
         supplies = new Supplies(hands, Step, trace);
-        trader = new Trader(hands, Step);
+        trader = new Trader(hands, Step, trace);
         check = options.bImmortal ? new CheckMode() : null;
         engine.Log.Written += CountFault;
     }
@@ -145,7 +145,7 @@ public sealed partial class AutoPlayer
         }
         if (bReloading && ReloadStep())
             return;
-        if (boxes.Act(false))
+        if (boxes.Act(false, frame))
             return;
         if (title.Act(options.classIndex))
         {
@@ -177,7 +177,8 @@ public sealed partial class AutoPlayer
             trace.Line($"f{frame} floor {stage.stageNum} at {Sight.CellOf(hero.position)} near {near} fighting {(hero.target as Monster)?.name} {(hero.target as Monster)?.hp} goal {explorer.plan?.goal} {explorer.plan?.cell} route {explorer.plan?.route.Count} state {hero.state} target {hero.target?.GameObject.Name} pause {stage.bPause} boss {stage.bossIndex} turn {hero.turn - floorStartTurn:0}");
         if (supplies.Act(hero, frame, near))
             return;
-        if (fighter.Act(hero, frame))
+        // Once the watchdog has had to step in twice, fights that go nowhere are left for the way on.
+        if (watchdog.level < 2 && fighter.Act(hero, frame))
             return;
         boxes.bWantDown = bHeadingDown(hero);
         if (explorer.Act(stage, hero, boxes.bWantDown, frame))

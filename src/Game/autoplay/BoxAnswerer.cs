@@ -37,8 +37,23 @@ public sealed class BoxAnswerer
 
     public int answered { get; private set; }
 
+    // Looking for a message box walks the whole object tree: done every few frames while none was
+    // there, every frame while one is.
+    private const int LOOK_EVERY = 5;
+    private int nextLook;
+    private bool bSawBox;
+
     /// <summary>True when a box is over the game and this frame went to it (or to waiting for it).</summary>
-    public bool Act(bool bOwnBoxOpen)
+    public bool Act(bool bOwnBoxOpen, int frame)
+    {
+        if (!bSawBox && frame < nextLook && LoadingScreen.a == null && Levelup.a == null && !RankList.bShow && !PauseMenu.bShow)
+            return false;
+        nextLook = frame + LOOK_EVERY;
+        bSawBox = Look(bOwnBoxOpen);
+        return bSawBox;
+    }
+
+    private bool Look(bool bOwnBoxOpen)
     {
         if (LoadingScreen.a is { } curtain)
         {

@@ -1,6 +1,7 @@
 using Hollowdeep.Engine;
 using Hollowdeep.Game.Combat;
 using Hollowdeep.Game.Items;
+using Tavrel;
 
 namespace Hollowdeep.Game.Autoplay;
 
@@ -14,20 +15,33 @@ public sealed class Trader
     private readonly Hands hands;
     private readonly Action step;
 
-    public Trader(Hands hands, Action step)
+    private readonly Trace trace;
+
+    public Trader(Hands hands, Action step, Trace trace)
     {
         this.hands = hands;
         this.step = step;
+        this.trace = trace;
     }
 
     public int bought { get; private set; }
     public int stored { get; private set; }
     public int visits { get; private set; }
 
+    private const int MAX_TRIES = 4;
+    private int triesOnFloor;
+
+    public void NewFloor() => triesOnFloor = 0;
+
     /// <summary>True when a shop or warehouse box was open and has been used and closed.</summary>
     public bool Act(Player hero)
     {
-        var shop = GameObject.FindObjectOfType<Shop>();
+        // A box over the shop (a level-up, a message) is answered first; a shop that will not
+        // close is left to the box answerer after a few tries.
+        if (Levelup.a != null || GameObject.FindObjectOfType<SimplePopup>() != null || triesOnFloor >= MAX_TRIES)
+            return false;
+        triesOnFloor++;
+        var shop = GameObject.FindObjectOfType<Shop>() != null ? Shop.a : null;
         if (shop is { bHide: false })
         {
             visits++;
@@ -42,8 +56,10 @@ public sealed class Trader
                     bought++;
             }
             Close();
+            trace.Line($"shop: goods {string.Join(",", shop.Slots.Select(x => x.item?.name + ":" + x.item?.GetType().Name + ":" + x.price))} potion {potion?.item?.name} at {potion?.price} gold {hero.gold}; open after closing {shop is { bHide: false }} bag {Inventory.a?.bShowInventory}");
             return true;
         }
+        triesOnFloor--;
         if (Stock.bShow && Stock.a is { } stock)
         {
             visits++;
@@ -58,6 +74,7 @@ public sealed class Trader
                     stored++;
             }
             Close();
+            triesOnFloor++;
             return true;
         }
         return false;
