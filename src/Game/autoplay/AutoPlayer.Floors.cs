@@ -80,7 +80,8 @@ public sealed partial class AutoPlayer
         }
         result.kills = hero.slainMonsterNum;
         var record = new FloorRecord(n, (int)(hero.turn - floorStartTurn), hero.level, (int)MathF.Ceiling(hero.hp), (int)hero.maxhp,
-            hero.slainMonsterNum - floorStartKills, hero.gold, floorClock.Elapsed.TotalSeconds, floorStartSeen, seen, heap);
+            hero.slainMonsterNum - floorStartKills, hero.gold, floorClock.Elapsed.TotalSeconds, floorStartSeen, seen, heap,
+            ItemManager.a?.Inven?.list.Count ?? 0);
         result.floors.Add(record);
         output?.WriteLine(RunReport.FloorLine(record));
         output?.Flush();

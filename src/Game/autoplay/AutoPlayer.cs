@@ -81,7 +81,7 @@ public sealed partial class AutoPlayer
         engine.Scenes.LoadImmediate(TitleLayout.SCENE);
         var clock = Stopwatch.StartNew();
         var startFrame = frame;
-        long thinkTicks = 0, before = Stopwatch.GetTimestamp();
+        long thinkTicks = 0;
         while (!bOver)
         {
             Step();
@@ -92,8 +92,6 @@ public sealed partial class AutoPlayer
                 End("stalled");
         }
         result.thinkSeconds = thinkTicks / (double)Stopwatch.Frequency;
-        result.saveSeconds = 0;
-        _ = before;
         supplies.StopResting();
         result.seconds = clock.Elapsed.TotalSeconds;
         result.frames = frame - startFrame;

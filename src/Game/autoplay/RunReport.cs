@@ -9,7 +9,7 @@ public static class RunReport
     {
         var line = string.Create(CultureInfo.InvariantCulture,
             $"floor={f.floor} turns={f.turns} level={f.level} hp={f.hp}/{f.maxhp} kills={f.kills} gold={f.gold} seconds={f.seconds:0.00}");
-        return f.heap > 0 ? line + string.Create(CultureInfo.InvariantCulture, $" heap={f.heap / 1024}KB") : line;
+        return f.heap > 0 ? line + string.Create(CultureInfo.InvariantCulture, $" heap={f.heap / 1024}KB bag={f.bag}") : line;
     }
 
     public static string RunLine(RunResult r) => string.Create(CultureInfo.InvariantCulture,

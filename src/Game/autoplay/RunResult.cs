@@ -18,7 +18,6 @@ public sealed class RunResult
 
     /// <summary>Of <see cref="seconds"/>, the time the autoplayer spent looking and deciding; the rest went to the game's frames.</summary>
     public double thinkSeconds;
-    public double saveSeconds;
     public int frames;
     public int faults;
     public int kills;
