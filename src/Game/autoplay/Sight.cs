@@ -54,6 +54,9 @@ public static class Sight
         return list;
     }
 
+    /// <summary>A potion that heals (by points or by a share of health) and is no food, as its panel describes it.</summary>
+    public static bool IsHealing(Items.Potion p) => (p.getStatID("HP") >= 0 || p.getStatID("HPrate") >= 0) && p.getStatID("FP") < 0;
+
     public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     public static Block? BlockAt(int x, int z) => Block.GetBlock(new Vector3(x, 0, z));

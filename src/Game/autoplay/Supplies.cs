@@ -57,7 +57,7 @@ public sealed class Supplies
     public bool Act(Player hero, int frame, bool bMonsterNear)
     {
         var hp = Sight.HpRate;
-        if (hp < DRINK_BELOW && frame - drinkFrame > 45 && QuickPotion("HP") is { } slot)
+        if (hp < DRINK_BELOW && frame - drinkFrame > 45 && QuickPotion() is { } slot)
         {
             drinkFrame = frame;
             drunk++;
@@ -121,14 +121,14 @@ public sealed class Supplies
         hands.Release(KeyCode.Letter('r'));
     }
 
-    /// <summary>The quick slot (0 to 9) holding a potion that restores <paramref name="stat"/>, as the bar shows it.</summary>
-    private static int? QuickPotion(string stat)
+    /// <summary>The quick slot (0 to 9) holding a healing potion, as the bar shows it.</summary>
+    private static int? QuickPotion()
     {
         var slots = ItemManager.a?.Quick?.quickSlot;
         if (slots == null)
             return null;
         for (var i = 0; i < Math.Min(10, slots.Length); i++)
-            if (slots[i]?.item is Potion p && p.getStatID(stat) >= 0 && p.getStatID("FP") < 0)
+            if (slots[i]?.item is Potion p && Sight.IsHealing(p))
                 return i;
         return null;
     }

@@ -46,17 +46,20 @@ public sealed class Trader
         {
             visits++;
             Settle();
-            var potion = shop.Slots.FirstOrDefault(s => s.item is Potion p && p.getStatID("HP") >= 0 && p.getStatID("FP") < 0 && s.price <= hero.gold);
+            trace.Line($"shop: goods {string.Join(",", shop.Slots.Select(x => x.item?.name + ":" + x.price))} gold {hero.gold}");
+            var potion = shop.Slots.FirstOrDefault(s => s.item is Potion p && Sight.IsHealing(p) && s.price <= hero.gold);
             if (potion != null && Inventory.a is { } inv)
             {
-                var before = inv.list.Count;
+                // The price paid is the purchase seen: the gold shown under the bag drops.
+                var before = hero.gold;
+                var name = potion.item?.name;
                 hands.Drag(hands.ScreenOfUI(potion), hands.ScreenOfUI((inv.boxLeft + inv.boxRight) / 2, (inv.boxBottom + inv.boxTop) / 2));
                 Settle();
-                if (inv.list.Count != before)
+                if (hero.gold < before)
                     bought++;
+                trace.Line($"shop: {name} for {potion.price}: gold {before} -> {hero.gold}");
             }
             Close();
-            trace.Line($"shop: goods {string.Join(",", shop.Slots.Select(x => x.item?.name + ":" + x.item?.GetType().Name + ":" + x.price))} potion {potion?.item?.name} at {potion?.price} gold {hero.gold}; open after closing {shop is { bHide: false }} bag {Inventory.a?.bShowInventory}");
             return true;
         }
         triesOnFloor--;
