@@ -101,7 +101,7 @@ public sealed partial class AutoPlayer
         result.bossDoorsOpened = check?.bossDoorsOpened ?? 0;
         result.deathsAverted = check?.deathsAverted ?? 0;
         (result.bought, result.stored) = (trader.bought, trader.stored);
-        (result.drunk, result.eaten, result.rests, result.equipped) = (supplies.drunk, supplies.eaten, supplies.rests, supplies.equipped);
+        (result.drunk, result.eaten, result.rests, result.equipped, result.thrown) = (supplies.drunk, supplies.eaten, supplies.rests, supplies.equipped, supplies.thrown);
         output?.WriteLine(RunReport.RunLine(result));
         output?.WriteLine(RunReport.DetailLine(result));
         return result;

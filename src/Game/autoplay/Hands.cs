@@ -74,6 +74,16 @@ public sealed class Hands
         step();
     }
 
+    /// <summary>A second finger tapped while the first stays down.</summary>
+    public void Press2(Vector2 screen)
+    {
+        engine.Input.TouchDown(1, screen);
+        actions++;
+        step();
+        engine.Input.TouchUp(1, screen);
+        step();
+    }
+
     /// <summary>Holds a finger on a slot, the second finger taps a button, then the first lets go.</summary>
     public void HoldAndTap(Vector2 held, Vector2 button)
     {

@@ -43,6 +43,7 @@ public sealed class Supplies
     public int eaten { get; private set; }
     public int rests { get; private set; }
     public int equipped { get; private set; }
+    public int thrown { get; private set; }
 
     /// <summary>True while the bag is open for one of the errands here.</summary>
     public bool bBagErrand { get; private set; }
@@ -174,7 +175,8 @@ public sealed class Supplies
 
     /// <summary>
     /// Each piece in the bag not judged before is held until the panel describes it; one the panel
-    /// marks only better (blue, no red), or any wearable one for an empty place, is dragged onto its place.
+    /// marks only better (blue, no red), or any wearable one for an empty place, is dragged onto its
+    /// place, and any other is thrown away.
     /// </summary>
     private void PutOnBetter()
     {
@@ -209,6 +211,15 @@ public sealed class Supplies
                 hands.Up(to);
                 step();
                 equipped++;
+            }
+            else if (text.Length > 0 && Inventory.a?.GetChild<Obj>("btnTrash") is { } trash)
+            {
+                // What the panel shows no better is thrown away with a second finger on the bin, as
+                // a player keeps his bag light; the finger on the slot then lets go.
+                hands.Press2(hands.ScreenOfUI(trash));
+                hands.Up(at);
+                step();
+                thrown++;
             }
             else
             {
