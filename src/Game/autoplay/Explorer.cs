@@ -62,7 +62,12 @@ public sealed class Explorer
     /// <summary>One decision; false when there was nothing to go to.</summary>
     public bool Act(Stage s, Player hero, bool bStair, int frame)
     {
-        var p = plan = FloorPlan.Find(s, Sight.CellOf(hero.position), bStair, !bTraded, skip);
+        var at = Sight.CellOf(hero.position);
+        // Pushed or thrown into the edge of a wall or a door's cell, the hero sets out from the open cell beside him.
+        var from = FloorPlan.Walkable(s, at.x, at.z) ? at : OpenBeside(s, at) ?? at;
+        var p = plan = FloorPlan.Find(s, from, bStair, !bTraded, skip);
+        if (from != at && p.goal != FloorPlan.Goal.NONE)
+            p.route.Insert(0, from);
         if (p.goal == FloorPlan.Goal.NONE)
         {
             if (!bStair)
@@ -74,6 +79,15 @@ public sealed class Explorer
             && (p.route.Count == 0 || (p.route.Count == 1 && strikes.GetValueOrDefault(p.cell) == 0)))
             return Strike(hero, p, frame);
         return Walk(hero, p, frame);
+    }
+
+    private static (int x, int z)? OpenBeside(Stage s, (int x, int z) c)
+    {
+        for (var dx = -1; dx <= 1; dx++)
+            for (var dz = -1; dz <= 1; dz++)
+                if ((dx, dz) != (0, 0) && FloorPlan.Walkable(s, c.x + dx, c.z + dz))
+                    return (c.x + dx, c.z + dz);
+        return null;
     }
 
     private bool Strike(Player hero, FloorPlan p, int frame)
