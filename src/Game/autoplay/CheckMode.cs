@@ -5,7 +5,8 @@ namespace Hollowdeep.Game.Autoplay;
 
 /// <summary>
 /// The autoplayer's check-mode switch, for the soak only: around every frame the hero's health is
-/// filled, so he cannot die, and a boss door he could not get through within his budget is opened.
+/// filled and his food kept at half, so he cannot die, and a boss door he could not get through
+/// within his budget is opened.
 /// Normal play never makes one; nothing of the game knows of it.
 /// </summary>
 public sealed class CheckMode
@@ -24,7 +25,10 @@ public sealed class CheckMode
         if (hero.hp <= 0)
             deathsAverted++;
         hero.hp = hero.maxhp;
-        // Starving takes health only; the food is left as it is, so the hero still eats.
+        // The game ends a hero the moment his health reaches 0, inside the frame: hunger, which
+        // takes a share of health at a time, is kept away too.
+        if (hero.fp < hero.maxfp * 0.5f)
+            hero.fp = hero.maxfp * 0.5f;
     }
 
     /// <summary>Opens the floor's boss door, if one still stands; true when it did.</summary>

@@ -63,6 +63,9 @@ public sealed class Explorer
     public bool Act(Stage s, Player hero, bool bStair, int frame)
     {
         var at = Sight.CellOf(hero.position);
+        // Knocked back into a closed door, the hero can only go on by breaking it.
+        if (Sight.IsDoor(s, at.x, at.z) && !skip.Contains(at))
+            return Strike(hero, plan = new FloorPlan { goal = FloorPlan.Goal.DOOR, cell = at }, frame);
         // Pushed or thrown into the edge of a wall or a door's cell, the hero sets out from the open cell beside him.
         var from = FloorPlan.Walkable(s, at.x, at.z) ? at : OpenBeside(s, at) ?? at;
         var p = plan = FloorPlan.Find(s, from, bStair, !bTraded, skip);

@@ -30,6 +30,11 @@ public sealed class Supplies
     private int bagCountJudged = -1;
     private readonly HashSet<int> judged = new();
 
+    // Food the hero tried and that fed him nothing: not tried again.
+    private readonly HashSet<int> uneatable = new();
+
+    private static bool Feeds(Potion p) => p.getStatID("FP") is var i and >= 0 && p.data[i].value > 0;
+
     private readonly Trace trace;
 
     public Supplies(Hands hands, Action step, Trace trace)
@@ -158,13 +163,15 @@ public sealed class Supplies
     {
         OpenBag();
         var inv = Inventory.a;
-        var food = inv?.list.FirstOrDefault(s => s.item is Potion p && p.getStatID("FP") >= 0);
+        var food = inv?.list.FirstOrDefault(s => s.item is Potion p && Feeds(p) && !uneatable.Contains(p.id));
         if (inv?.btnUse != null && food != null && Combat.Player.a is { } hero)
         {
             var before = hero.fp;
             hands.HoldAndTap(hands.ScreenOfUI(food), hands.ScreenOfUI(inv.btnUse));
             if (hero.fp > before)
                 eaten++;
+            else if (food.item is { } refused)
+                uneatable.Add(refused.id);
             if (trace.bOn)
                 trace.Line($"eat {food.item?.name} fp {before} -> {hero.fp} / {hero.maxfp}");
         }
