@@ -52,7 +52,7 @@ public sealed partial class AutoPlayer
         fighter = new Fighter(hands);
         supplies = new Supplies(hands, Step, trace);
         trader = new Trader(hands, Step, trace);
-        check = options.bImmortal ? new CheckMode() : null;
+        check = options.bImmortal ? new CheckMode(engine) : null;
         engine.Log.Written += CountFault;
     }
 
@@ -100,6 +100,7 @@ public sealed partial class AutoPlayer
         result.watchdogTrips = watchdog.trips;
         result.bossDoorsOpened = check?.bossDoorsOpened ?? 0;
         result.deathsAverted = check?.deathsAverted ?? 0;
+        result.spared = check?.spared ?? 0;
         (result.bought, result.stored) = (trader.bought, trader.stored);
         (result.drunk, result.eaten, result.rests, result.equipped, result.thrown) = (supplies.drunk, supplies.eaten, supplies.rests, supplies.equipped, supplies.thrown);
         output?.WriteLine(RunReport.RunLine(result));

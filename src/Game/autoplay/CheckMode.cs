@@ -1,3 +1,4 @@
+using Hollowdeep.Engine;
 using Hollowdeep.Game.Combat;
 using Hollowdeep.Game.Dungeon;
 
@@ -9,8 +10,21 @@ namespace Hollowdeep.Game.Autoplay;
 /// within his budget is opened.
 /// Normal play never makes one; nothing of the game knows of it.
 /// </summary>
-public sealed class CheckMode
+public sealed class CheckMode : IHeroGuard
 {
+    /// <summary>Installs the switch on the engine's combat: a hero whose health runs out inside a frame is spared.</summary>
+    public CheckMode(GameEngine engine) => engine.State<CombatSeams>().heroGuard = this;
+
+    /// <summary>Deaths the switch turned away inside a frame.</summary>
+    public int spared { get; private set; }
+
+    public bool Spares(Player hero)
+    {
+        spared++;
+        hero.hp = hero.maxhp;
+        return true;
+    }
+
     /// <summary>Boss doors opened by the switch.</summary>
     public int bossDoorsOpened { get; private set; }
 

@@ -26,6 +26,7 @@ public sealed class RunResult
     public int reloads;
     public int bossDoorsOpened;
     public int deathsAverted;
+    public int spared;
     public int bought, stored, drunk, eaten, rests, equipped, thrown;
 
     public double framesPerSecond => seconds > 0 ? frames / seconds : 0;
