@@ -32,6 +32,7 @@ public static class GameWiring
 
         var combat = engine.State<CombatSeams>();
         combat.heroStart = new ItemDressing();
+        combat.heroGuard = new NoHeroGuard();
         combat.effectIcons = new HudEffectIcons();
         engine.State<FrameworkSeams>().effectTimes = new HeroEffectTimes();
         Spell.caster = new SpellCaster();

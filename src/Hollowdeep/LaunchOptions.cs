@@ -4,7 +4,8 @@ namespace Hollowdeep;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Hollowdeep [--scene NAME] [--slot N] [--class K] [--screenshot FILE --frames N] [--bench [CASE]]";
+        "usage: Hollowdeep [--scene NAME] [--slot N] [--class K] [--screenshot FILE --frames N] [--bench [CASE]]\n"
+        + "       Hollowdeep --autoplay [--class K] [--seed S] [--floors N] [--runs R] [--budget TURNS] [--data DIR] [--reload N] [--check-immortal] [--trace]";
 
     public bool Bench { get; private set; }
     public string? BenchCase { get; private set; }
@@ -20,6 +21,14 @@ public sealed class LaunchOptions
     public int? Seed { get; private set; }
     public int? Floors { get; private set; }
     public string? Error { get; private set; }
+
+    public bool Autoplay { get; private set; }
+    public int? Runs { get; private set; }
+    public int? Budget { get; private set; }
+    public int? ReloadEvery { get; private set; }
+    public string? DataFolder { get; private set; }
+    public bool CheckImmortal { get; private set; }
+    public bool Trace { get; private set; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -56,11 +65,32 @@ public sealed class LaunchOptions
                 case "--kills":
                     o.Kills = ParseInt(o, Next(), "--kills");
                     break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
                 case "--seed":
                     o.Seed = ParseInt(o, Next(), "--seed");
                     break;
                 case "--floors":
                     o.Floors = ParseInt(o, Next(), "--floors");
+                    break;
+                case "--runs":
+                    o.Runs = ParseInt(o, Next(), "--runs");
+                    break;
+                case "--budget":
+                    o.Budget = ParseInt(o, Next(), "--budget");
+                    break;
+                case "--reload":
+                    o.ReloadEvery = ParseInt(o, Next(), "--reload");
+                    break;
+                case "--data":
+                    o.DataFolder = Next() ?? Fail(o, "--data needs a folder");
+                    break;
+                case "--check-immortal":
+                    o.CheckImmortal = true;
+                    break;
+                case "--trace":
+                    o.Trace = true;
                     break;
                 default:
                     o.Error ??= $"unknown argument '{a}'";

@@ -20,6 +20,8 @@ public static class Program
             return BenchRunner.Run(options.BenchCase, Console.Out);
         if (options.Check != null)
             return CheckRunner.Run(options, Console.Out);
+        if (options.Autoplay)
+            return AutoplayCommand.Run(options, Console.Out);
         return RunWindow(options);
     }
 

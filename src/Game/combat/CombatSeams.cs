@@ -12,4 +12,6 @@ public sealed class CombatSeams
     public IHeroStart heroStart { get; set; } = new ItemDressing();
 
     public IHeroEnd heroEnd { get; set; } = new NoHeroEnd();
+
+    public IHeroGuard heroGuard { get; set; } = new NoHeroGuard();
 }

@@ -13,7 +13,7 @@ internal static class DeathCause
 
     public static void Record(Character host, int line)
     {
-        if (host is Player)
+        if (host is Player hero && !CombatSeams.Current.heroGuard.Spares(hero))
             Player.SetDeadType(Res.GetString(line) ?? "");
     }
 }

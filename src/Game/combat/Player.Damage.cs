@@ -109,7 +109,7 @@ public partial class Player
     {
         var taken = base.DrainHealth(value, attacker, bCritical);
         takeDamageNum += taken;
-        if (hp <= 0)
+        if (hp <= 0 && !CombatSeams.Current.heroGuard.Spares(this))
             SetDeadType(KilledBy(attacker));
         return taken;
     }

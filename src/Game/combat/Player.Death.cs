@@ -79,7 +79,7 @@ public partial class Player
 
     public override void Die()
     {
-        if (hp > 0 || bDie)
+        if (hp > 0 || bDie || CombatSeams.Current.heroGuard.Spares(this))
             return;
         bDie = true;
         // Whatever brought him to 0 without naming itself, the death is still recorded.

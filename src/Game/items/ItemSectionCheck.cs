@@ -18,10 +18,12 @@ public sealed class ItemSectionCheck : Hollowdeep.Game.Data.ISectionCheck
 {
     /// <summary>
     /// Items in the bag. The box has no count of its own, only a weight that slows the hero, and
-    /// some items weigh nothing; a late-game bag holds a few dozen, and ten full sorted boxes
-    /// (35 cells) are far beyond it.
+    /// some items weigh nothing, so a hero who keeps everything carries on gathering: one played
+    /// down without selling or throwing anything away holds over 400 by floor 31, and a bound
+    /// below what the game writes makes it lose the hero at the next load. This one lies far
+    /// beyond any such bag and still refuses the bags of a made-up file.
     /// </summary>
-    public const int MAX_BAG = 400;
+    public const int MAX_BAG = 5000;
 
     /// <summary>The interface is a few hundred units across; no layout places a slot beyond this.</summary>
     public const float MAX_PLACE = 4096;

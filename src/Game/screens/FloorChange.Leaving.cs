@@ -50,6 +50,10 @@ public sealed partial class FloorChange
         if (stage is not { bLoadingDone: true })
             return false;
         var hero = Player.a;
+        // A hero killed while the stair's question waited (an arrow still flies on a paused floor)
+        // goes nowhere: his death ends the run, and the next floor would start a stranger in his slot.
+        if (hero is { bDie: true })
+            return false;
         var before = new Departure(stage, hero);
         stage.bLoadingDone = false;
         stage.PlayerPosX = -1;

@@ -16,6 +16,7 @@ internal static class GameLayers
         ("screens", "Hollowdeep.Game.Screens"),
         ("content", "Hollowdeep.Game.Content"),
         ("devscenes", "Hollowdeep.Game.DevScenes"),
+        ("autoplay", "Hollowdeep.Game.Autoplay"),
         ("", Root),
     };
 

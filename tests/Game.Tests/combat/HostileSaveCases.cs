@@ -160,8 +160,8 @@ internal static class HostileSaveCases
     private static void AddItems(Action<string, bool, Action<JSONObject>> Add)
     {
         const int BAG = ItemSectionCheck.MAX_BAG;
-        Add("a bag of 400", true, d => Items(d)["inven"] = Repeat(BAG, i => Row(35, 40 + i % 50, 50)));
-        Add("a bag of 401", false, d => Items(d)["inven"] = Repeat(BAG + 1, i => Row(35, 40 + i % 50, 50)));
+        Add("a bag at the bound", true, d => Items(d)["inven"] = Repeat(BAG, i => Row(35, 40 + i % 50, 50)));
+        Add("a bag one past the bound", false, d => Items(d)["inven"] = Repeat(BAG + 1, i => Row(35, 40 + i % 50, 50)));
         Add("a bag of 10000", false, d => Items(d)["inven"] = Repeat(10_000, _ => Row(35, 40, 50)));
         Add("a bag of 100000", false, d => Items(d)["inven"] = Repeat(100_000, _ => Row(35, 40, 50)));
         Add("the last weapon of its table", true, d => Items(d)["inven"][0][0] = 1 + 32 * (Rows("data-item1") - 1));

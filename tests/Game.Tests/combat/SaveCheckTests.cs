@@ -99,6 +99,6 @@ public sealed class SaveCheckTests : IClassFixture<LateGameSave>, IDisposable
             doc["item"]["inven"].Add(entry);
         }
         Assert.False(check.Check(doc, out reason));
-        Assert.Equal("item: \"inven\" holds 10000 items, more than the 400 a bag can", reason);
+        Assert.Equal("item: \"inven\" holds 10000 items, more than the 5000 a bag can", reason);
     }
 }

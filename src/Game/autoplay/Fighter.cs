@@ -1,0 +1,144 @@
+using Hollowdeep.Engine;
+using Hollowdeep.Game.Combat;
+using Hollowdeep.Game.Items;
+
+namespace Hollowdeep.Game.Autoplay;
+
+/// <summary>
+/// Fights what the hero sees: taps the nearest monster shown (or picks it with the target key when
+/// the finger misses), and with a spell learnt and its mana at hand arms it from the quick bar and
+/// aims it with the target key. The hero's own weapon decides melee, bow or staff.
+/// </summary>
+public sealed class Fighter
+{
+    /// <summary>Monsters farther than this are left to come closer.</summary>
+    public const float SIGHT = 6f;
+
+    // A fight on one monster with no blow landing for this long is given up for a while.
+    private const int FUTILE_FRAMES = 60 * 25;
+
+    private readonly Hands hands;
+    private Monster? fought;
+    private float foughtHp;
+    private int lastBlowFrame;
+    private int spellFrame = -10000;
+    // Monsters let be, until the frame they are looked at again.
+    private readonly Dictionary<Monster, int> ignored = new();
+    private const int IGNORE_FRAMES = 60 * 30;
+    private readonly Dictionary<Monster, int> aimed = new();
+    private const int AIM_TRIES = 6;
+
+    public Fighter(Hands hands) => this.hands = hands;
+
+    /// <summary>Blows seen to land: a monster's health dropped while the hero fought it.</summary>
+    public int strikes { get; private set; }
+
+    public void NewFloor()
+    {
+        fought = null;
+        ignored.Clear();
+        aimed.Clear();
+    }
+
+    /// <summary>One decision; false when nothing is there to fight.</summary>
+    public bool Act(Player hero, int frame)
+    {
+        Watch(frame);
+        var shown = Sight.MonstersShown(SIGHT);
+        shown.RemoveAll(m => Ignored(m, frame) || !m.bTargetable);
+        if (hero.currentSpellArmed)
+        {
+            // An armed spell waits for a target: the target key gives it the nearest, or it is given up.
+            hands.Press(shown.Count > 0 ? KeyCode.Tab : KeyCode.Escape);
+            return true;
+        }
+        if (shown.Count == 0)
+            return false;
+        if (hero.target is Monster m && !m.bDestroyed && m.hp > 0 && !Ignored(m, frame))
+        {
+            aimed.Remove(m);
+            Follow(m, frame);
+            if (frame - lastBlowFrame > FUTILE_FRAMES)
+            {
+                ignored[m] = frame + IGNORE_FRAMES;
+                return false;
+            }
+            TrySpell(hero, frame);
+            return true;
+        }
+        var nearest = shown[0];
+        // A monster neither a tap nor the target key can take (behind a wall, fading) is let be.
+        var tries = aimed.TryGetValue(nearest, out var n) ? n + 1 : 1;
+        aimed[nearest] = tries;
+        if (tries > AIM_TRIES)
+        {
+            ignored[nearest] = frame + IGNORE_FRAMES;
+            aimed.Remove(nearest);
+            return true;
+        }
+        Follow(nearest, frame);
+        if (hands.ScreenOf(nearest.position) is { } at && hands.OnOpenFloor(at))
+        {
+            hands.Tap(at);
+            if (hero.target == nearest)
+                return true;
+        }
+        if (!hero.bStun)
+            hands.Press(KeyCode.Tab);
+        return true;
+    }
+
+    private bool Ignored(Monster m, int frame) => ignored.TryGetValue(m, out var until) && frame < until;
+
+    private void Follow(Monster m, int frame)
+    {
+        if (m == fought)
+            return;
+        fought = m;
+        foughtHp = m.hp;
+        lastBlowFrame = frame;
+    }
+
+    // The health bar of the monster fought: a drop is a blow that landed.
+    private void Watch(int frame)
+    {
+        if (fought == null)
+            return;
+        if (fought.bDestroyed || fought.hp < foughtHp)
+        {
+            strikes++;
+            lastBlowFrame = frame;
+        }
+        if (fought.bDestroyed)
+        {
+            fought = null;
+            return;
+        }
+        foughtHp = fought.hp;
+    }
+
+    /// <summary>A learnt spell aimed at a target, on the quick bar, with the mana for it: pressed every few seconds of a fight.</summary>
+    private void TrySpell(Player hero, int frame)
+    {
+        if (frame - spellFrame < 180 || hero.spellBookList.Count == 0)
+            return;
+        var slots = ItemManager.a?.Quick?.quickSlot;
+        if (slots == null)
+            return;
+        for (var i = 0; i < Math.Min(slots.Length, 10); i++)
+            if (slots[i]?.item is Spell { casttype: Spell.CAST.TARGET } sp and not Scroll && sp.mana <= hero.mp)
+            {
+                spellFrame = frame;
+                hands.Press(KeyCode.Digit(i == 9 ? 0 : i + 1));
+                return;
+            }
+    }
+
+    /// <summary>The watchdog's remedy in a fight: the monster of the moment is left alone.</summary>
+    public void GiveUpTarget(int frame)
+    {
+        if (fought != null)
+            ignored[fought] = frame + IGNORE_FRAMES;
+        fought = null;
+    }
+}
