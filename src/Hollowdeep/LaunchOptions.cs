@@ -24,6 +24,8 @@ public sealed class LaunchOptions
 
     public bool Autoplay { get; private set; }
     public int? Runs { get; private set; }
+    public int? Jobs { get; private set; }
+    public string? Out { get; private set; }
     public int? Budget { get; private set; }
     public int? ReloadEvery { get; private set; }
     public string? DataFolder { get; private set; }
@@ -76,6 +78,12 @@ public sealed class LaunchOptions
                     break;
                 case "--runs":
                     o.Runs = ParseInt(o, Next(), "--runs");
+                    break;
+                case "--jobs":
+                    o.Jobs = ParseInt(o, Next(), "--jobs");
+                    break;
+                case "--out":
+                    o.Out = Next() ?? Fail(o, "--out needs a file name");
                     break;
                 case "--budget":
                     o.Budget = ParseInt(o, Next(), "--budget");

@@ -20,7 +20,7 @@ public static class SaveChild
 
     public static ProcessStartInfo StartInfo(string dataFolder, int slot, int seed)
     {
-        var psi = Host();
+        var psi = SelfProcess.Start();
         foreach (var a in Arguments(slot, seed))
             psi.ArgumentList.Add(a);
         psi.UseShellExecute = false;
@@ -28,18 +28,6 @@ public static class SaveChild
         psi.RedirectStandardError = true;
         psi.RedirectStandardInput = true;
         psi.Environment[AppServices.DataFolderVariable] = dataFolder;
-        return psi;
-    }
-
-    // Started the way this process was: through the dotnet host with the dll, or as the apphost.
-    private static ProcessStartInfo Host()
-    {
-        var process = Environment.ProcessPath;
-        var dll = typeof(SaveChild).Assembly.Location;
-        if (process != null && Path.GetFileNameWithoutExtension(process) != "dotnet")
-            return new ProcessStartInfo(process);
-        var psi = new ProcessStartInfo(process ?? "dotnet");
-        psi.ArgumentList.Add(dll);
         return psi;
     }
 }
