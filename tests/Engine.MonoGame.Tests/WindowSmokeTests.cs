@@ -15,7 +15,7 @@ public class WindowSmokeTests
         Directory.CreateDirectory(dir);
         var shot = Path.Combine(dir, "shot.png");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(ExecutablePath());
+        psi.ArgumentList.Add(BuiltExecutable.DllPath());
         if (scene != null)
         {
             psi.ArgumentList.Add("--scene");
@@ -43,18 +43,5 @@ public class WindowSmokeTests
         Assert.True(counts[0] < pixels.Length * 0.995, "the picture is almost one colour");
         Assert.Contains(pixels, c => c.R + c.G + c.B > 300);
         Directory.Delete(dir, true);
-    }
-
-    private static string ExecutablePath()
-    {
-        var baseDir = AppContext.BaseDirectory;
-        var configuration = baseDir.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
-        for (var d = new DirectoryInfo(baseDir); d != null; d = d.Parent)
-        {
-            var exe = Path.Combine(d.FullName, "src", "Hollowdeep", "bin", configuration, "net10.0", "Hollowdeep.dll");
-            if (File.Exists(exe))
-                return exe;
-        }
-        throw new FileNotFoundException("Hollowdeep.dll was not built next to the tests.");
     }
 }

@@ -73,37 +73,9 @@ public static class KeyFocus
         else if (keycode == KeyCode.Tab)
             next = reading[(reading.IndexOf(current) + (GameEngine.Current.Input.Shift ? reading.Count - 1 : 1)) % reading.Count];
         else
-            next = Nearest(current, buttons, new Vector2(dx, dy)) ?? current;
+            next = WayPick.Nearest(current, buttons, Flat, new Vector2(dx, dy), out var way) ? way : current;
         Focus(next);
         return true;
-    }
-
-    /// <summary>
-    /// The button the way of <paramref name="dir"/>: within a wide cone, the nearest counting the
-    /// distance across the way twice, so a row or column is followed before a jump sideways.
-    /// </summary>
-    private static CtrlButton? Nearest(CtrlButton from, List<CtrlButton> buttons, Vector2 dir)
-    {
-        var p = Flat(from);
-        CtrlButton? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var b in buttons)
-        {
-            if (b == from)
-                continue;
-            var d = Flat(b) - p;
-            var along = Vector2.Dot(d, dir);
-            var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            if (along <= 0.5f || across > along * 2)
-                continue;
-            var score = along + 2 * across;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = b;
-            }
-        }
-        return best;
     }
 
     private static Vector2 Flat(CtrlButton b) => new(b.transform.Position.X, b.transform.Position.Y);

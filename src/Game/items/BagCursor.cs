@@ -122,39 +122,12 @@ public partial class BagCursor : Obj
             next = ReadingOrder(bag.Count > 0 ? bag : stops)[0];
         }
         else
-            next = Nearest(c, stops, new Vector2(dx, dy)) ?? c;
+            next = WayPick.Nearest(c, stops, s => s.point, new Vector2(dx, dy), out var way) ? way : c;
         GoTo(next);
     }
 
     private static List<CursorStop> ReadingOrder(List<CursorStop> stops) =>
         stops.OrderByDescending(s => MathF.Round(s.point.Y / 4)).ThenBy(s => s.point.X).ToList();
-
-    /// <summary>
-    /// The stop the way of <paramref name="dir"/>: within a wide cone, the nearest counting the
-    /// distance across the way twice, so a row or a column is followed before a jump sideways.
-    /// </summary>
-    private static CursorStop? Nearest(CursorStop from, List<CursorStop> stops, Vector2 dir)
-    {
-        CursorStop? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var s in stops)
-        {
-            if (s == from)
-                continue;
-            var d = s.point - from.point;
-            var along = Vector2.Dot(d, dir);
-            var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            if (along <= 0.5f || across > along * 2)
-                continue;
-            var score = along + 2 * across;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = s;
-            }
-        }
-        return best;
-    }
 
     /// <summary>Puts the cursor on a stop and describes what lies there, as a press would.</summary>
     public void GoTo(CursorStop stop)
