@@ -11,6 +11,10 @@ public class CurveTableTests
         { new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 50, 5 },
         { new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 90, 9 },
         { new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 100, 10 },
+        // Between two ranks the nearest rank is the higher one, never a rounding down.
+        { new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 25, 3 },
+        { new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 33, 4 },
+        { new double[] { 2, 4, 6, 8 }, 60, 6 },
         { new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 0, 1 },
         { new double[] { 10, 3, 7, 1, 9, 2, 8, 4, 6, 5 }, 90, 9 },
         { new double[] { 7 }, 10, 7 },
