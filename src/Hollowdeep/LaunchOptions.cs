@@ -38,7 +38,8 @@ public sealed class LaunchOptions
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
-            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            // A flag left without its value must not take the next flag as one.
+            string? Next() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
             switch (a)
             {
                 case "--bench":
