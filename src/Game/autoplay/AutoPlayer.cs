@@ -117,7 +117,11 @@ public sealed partial class AutoPlayer
         check?.KeepAlive();
         engine.Step();
         check?.KeepAlive();
+        FrameStepped?.Invoke();
     }
+
+    /// <summary>After each frame stepped: for one who watches the run, never for the run itself.</summary>
+    public event Action? FrameStepped;
 
     private object? lastScene;
 
