@@ -23,6 +23,8 @@ public sealed class Fighter
     private int lastBlowFrame;
     private int spellFrame = -10000;
     private int armedSelfFrame;
+    // The monster the last spell was pressed for: it has had its cast.
+    private Monster? castAt;
     // Monsters let be, until the frame they are looked at again.
     private readonly Dictionary<Monster, int> ignored = new();
     private const int IGNORE_FRAMES = 60 * 30;
@@ -37,6 +39,7 @@ public sealed class Fighter
     public void NewFloor()
     {
         fought = null;
+        castAt = null;
         ignored.Clear();
         aimed.Clear();
     }
@@ -72,7 +75,8 @@ public sealed class Fighter
                 ignored[m] = frame + IGNORE_FRAMES;
                 return false;
             }
-            TrySpell(hero, frame);
+            if (m != castAt)
+                TrySpell(hero, m, frame);
             return true;
         }
         var nearest = shown[0];
@@ -128,9 +132,12 @@ public sealed class Fighter
 
     /// <summary>
     /// A spell for the monster from the quick bar, with the mana for it: a learnt one first, else a
-    /// scroll not yet known, whose reading names it. Pressed every second and a half of a fight.
+    /// scroll not yet known, whose reading names it. One opening cast a monster: a spell's damage
+    /// does not grow with the hero's weapon, and arming one breaks off the swing under way, so on
+    /// deep floors casting all through a fight halved the hero's damage and the long fights stalled
+    /// the soak.
     /// </summary>
-    private void TrySpell(Player hero, int frame)
+    private void TrySpell(Player hero, Monster m, int frame)
     {
         if (frame - spellFrame < SPELL_EVERY)
             return;
@@ -140,6 +147,7 @@ public sealed class Fighter
         if (slot < 0)
             return;
         spellFrame = frame;
+        castAt = m;
         hands.Press(KeyCode.Digit(slot == 9 ? 0 : slot + 1));
     }
 
