@@ -32,6 +32,7 @@ public sealed partial class AutoPlayer
     private readonly Explorer explorer;
     private readonly Fighter fighter;
     private readonly Supplies supplies;
+    private readonly Caster caster;
     private readonly Trader trader;
     private readonly Watchdog watchdog = new();
     private readonly CheckMode? check;
@@ -51,6 +52,7 @@ public sealed partial class AutoPlayer
         explorer = new Explorer(hands, trace);
         fighter = new Fighter(hands);
         supplies = new Supplies(hands, Step, trace);
+        caster = new Caster(hands, Step, supplies, trace);
         trader = new Trader(hands, Step, trace);
         check = options.bImmortal ? new CheckMode(engine) : null;
         engine.Log.Written += CountFault;
@@ -101,6 +103,7 @@ public sealed partial class AutoPlayer
         result.bossDoorsOpened = check?.bossDoorsOpened ?? 0;
         result.deathsAverted = check?.deathsAverted ?? 0;
         result.spared = check?.spared ?? 0;
+        (result.casts, result.learnt) = (caster.casts, caster.learnt);
         (result.bought, result.stored) = (trader.bought, trader.stored);
         (result.drunk, result.eaten, result.rests, result.equipped, result.thrown) = (supplies.drunk, supplies.eaten, supplies.rests, supplies.equipped, supplies.thrown);
         output?.WriteLine(RunReport.RunLine(result));
@@ -114,7 +117,11 @@ public sealed partial class AutoPlayer
         check?.KeepAlive();
         engine.Step();
         check?.KeepAlive();
+        FrameStepped?.Invoke();
     }
+
+    /// <summary>After each frame stepped: for one who watches the run, never for the run itself.</summary>
+    public event Action? FrameStepped;
 
     private object? lastScene;
 
@@ -174,7 +181,12 @@ public sealed partial class AutoPlayer
         var near = Sight.MonstersShown(Fighter.SIGHT).Count > 0;
         if (trace.bOn && frame % 300 < DECIDE_EVERY)
             trace.Line($"f{frame} floor {stage.stageNum} at {Sight.CellOf(hero.position)} near {near} fighting {(hero.target as Monster)?.name} {(hero.target as Monster)?.hp} goal {explorer.plan?.goal} {explorer.plan?.cell} route {explorer.plan?.route.Count} state {hero.state} target {hero.target?.GameObject.Name} pause {stage.bPause} boss {stage.bossIndex} turn {hero.turn - floorStartTurn:0}");
+        caster.Watch(hero);
+        if (caster.Heal(hero, frame))
+            return;
         if (supplies.Act(hero, frame, near))
+            return;
+        if (!near && caster.Tend(hero))
             return;
         // Once the watchdog has had to step in twice, fights that go nowhere are left for the way on.
         if (watchdog.level < 2 && fighter.Act(hero, frame))
@@ -189,7 +201,7 @@ public sealed partial class AutoPlayer
     }
 
     private bool bHeadingDown(Player hero) =>
-        bForceDown || explorer.bExplored || hero.turn - floorStartTurn > options.turnBudget;
+        bForceDown || explorer.bExplored || supplies.bFoodShort || hero.turn - floorStartTurn > options.turnBudget;
 
     private void CountFault(string line)
     {

@@ -121,12 +121,16 @@ public sealed class Explorer
             skip.Add(p.cell);
             return true;
         }
+        var here = Sight.CellOf(hero.position);
         // Beside a block the hero walks into the middle of his cell first.
         (int x, int z)? pick = null;
         Vector2 screen = default;
         for (var i = Math.Min(TAP_REACH, p.route.Count) - 1; i >= 0; i--)
         {
             var c = p.route[i];
+            // A tap on his own cell takes him nowhere; the next cell is then stepped to by the arrows.
+            if (c == here)
+                continue;
             if (hands.ScreenOf(new Vector3(c.x, -0.5f, c.z)) is { } sp && hands.OnOpenFloor(sp))
             {
                 pick = c;
@@ -137,7 +141,7 @@ public sealed class Explorer
         if (pick is not { } cell)
         {
             // Nothing of the way shows where a finger may tap: one step by the arrows.
-            StepByArrows(hero, p.route[0]);
+            StepByArrows(hero, p.route.FirstOrDefault(c => c != here, p.route[0]));
             return true;
         }
         var walking = hero.pathfind.bWalking;

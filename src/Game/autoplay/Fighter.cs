@@ -22,6 +22,9 @@ public sealed class Fighter
     private float foughtHp;
     private int lastBlowFrame;
     private int spellFrame = -10000;
+    private int armedSelfFrame;
+    // The monster the last spell was pressed for: it has had its cast.
+    private Monster? castAt;
     // Monsters let be, until the frame they are looked at again.
     private readonly Dictionary<Monster, int> ignored = new();
     private const int IGNORE_FRAMES = 60 * 30;
@@ -36,6 +39,7 @@ public sealed class Fighter
     public void NewFloor()
     {
         fought = null;
+        castAt = null;
         ignored.Clear();
         aimed.Clear();
     }
@@ -46,6 +50,14 @@ public sealed class Fighter
         Watch(frame);
         var shown = Sight.MonstersShown(SIGHT);
         shown.RemoveAll(m => Ignored(m, frame) || !m.bTargetable);
+        if (hero.currentSpellArmed && hero.target == hero)
+        {
+            // A spell on himself goes off with his next action; one that has not for a while is given up.
+            if (frame - armedSelfFrame > 90)
+                hands.Press(KeyCode.Escape);
+            return true;
+        }
+        armedSelfFrame = frame;
         if (hero.currentSpellArmed)
         {
             // An armed spell waits for a target: the target key gives it the nearest, or it is given up.
@@ -63,7 +75,8 @@ public sealed class Fighter
                 ignored[m] = frame + IGNORE_FRAMES;
                 return false;
             }
-            TrySpell(hero, frame);
+            if (m != castAt)
+                TrySpell(hero, m, frame);
             return true;
         }
         var nearest = shown[0];
@@ -117,22 +130,28 @@ public sealed class Fighter
         foughtHp = fought.hp;
     }
 
-    /// <summary>A learnt spell aimed at a target, on the quick bar, with the mana for it: pressed every few seconds of a fight.</summary>
-    private void TrySpell(Player hero, int frame)
+    /// <summary>
+    /// A spell for the monster from the quick bar, with the mana for it: a learnt one first, else a
+    /// scroll not yet known, whose reading names it. One opening cast a monster: a spell's damage
+    /// does not grow with the hero's weapon, and arming one breaks off the swing under way, so on
+    /// deep floors casting all through a fight halved the hero's damage and the long fights stalled
+    /// the soak.
+    /// </summary>
+    private void TrySpell(Player hero, Monster m, int frame)
     {
-        if (frame - spellFrame < 180 || hero.spellBookList.Count == 0)
+        if (frame - spellFrame < SPELL_EVERY)
             return;
-        var slots = ItemManager.a?.Quick?.quickSlot;
-        if (slots == null)
+        var slot = Caster.QuickIndex((s, _) => s.item is Spell sp and not Scroll && Caster.IsAttack(sp) && sp.cost <= hero.mp);
+        if (slot < 0)
+            slot = Caster.QuickIndex((s, _) => s.item is Scroll sc && !hero.IsKnowSkill(sc) && Caster.IsAttack(sc) && sc.cost <= hero.mp);
+        if (slot < 0)
             return;
-        for (var i = 0; i < Math.Min(slots.Length, 10); i++)
-            if (slots[i]?.item is Spell { casttype: Spell.CAST.TARGET } sp and not Scroll && sp.mana <= hero.mp)
-            {
-                spellFrame = frame;
-                hands.Press(KeyCode.Digit(i == 9 ? 0 : i + 1));
-                return;
-            }
+        spellFrame = frame;
+        castAt = m;
+        hands.Press(KeyCode.Digit(slot == 9 ? 0 : slot + 1));
     }
+
+    private const int SPELL_EVERY = 90;
 
     /// <summary>The watchdog's remedy in a fight: the monster of the moment is left alone.</summary>
     public void GiveUpTarget(int frame)

@@ -17,7 +17,7 @@ public static class RunReport
 
     /// <summary>The counts behind the run line, for the one who reads a run that went wrong.</summary>
     public static string DetailLine(RunResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"  frames={r.frames} fps={r.framesPerSecond:0} thinking={r.thinkSeconds:0.0}s faults={r.faults} kills={r.kills} strikes={r.strikes} watchdog={r.watchdogTrips} reloads={r.reloads} bossdoors={r.bossDoorsOpened} averted={r.deathsAverted} spared={r.spared} drunk={r.drunk} eaten={r.eaten} rests={r.rests} equipped={r.equipped} thrown={r.thrown} bought={r.bought} stored={r.stored}");
+        $"  frames={r.frames} fps={r.framesPerSecond:0} thinking={r.thinkSeconds:0.0}s faults={r.faults} kills={r.kills} strikes={r.strikes} watchdog={r.watchdogTrips} reloads={r.reloads} bossdoors={r.bossDoorsOpened} averted={r.deathsAverted} spared={r.spared} drunk={r.drunk} eaten={r.eaten} rests={r.rests} equipped={r.equipped} thrown={r.thrown} cast={r.casts} learnt={r.learnt} bought={r.bought} stored={r.stored}");
 
     // One word a line: the cause's spaces would split the field.
     private static string Cause(string cause) => cause.Replace(' ', '_');

@@ -27,6 +27,8 @@ public sealed class RunResult
     public int bossDoorsOpened;
     public int deathsAverted;
     public int spared;
+    /// <summary>Spells and scrolls cast, and scrolls learnt into the book.</summary>
+    public int casts, learnt;
     public int bought, stored, drunk, eaten, rests, equipped, thrown;
 
     public double framesPerSecond => seconds > 0 ? frames / seconds : 0;

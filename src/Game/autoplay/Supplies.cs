@@ -50,6 +50,15 @@ public sealed class Supplies
     public int equipped { get; private set; }
     public int thrown { get; private set; }
 
+    /// <summary>
+    /// Hungry with nothing in the bag that feeds him: the rest of the floor waits, for the next
+    /// floor's boxes and shop are the way to food.
+    /// </summary>
+    public bool bFoodShort => Sight.FoodRate < SHORT_BELOW && ItemManager.a?.Inven is { } inv
+        && !inv.list.Any(s => s.item is Potion p && Feeds(p) && !uneatable.Contains(p.id));
+
+    public const float SHORT_BELOW = 0.4f;
+
     /// <summary>True while the bag is open for one of the errands here.</summary>
     public bool bBagErrand { get; private set; }
 
@@ -139,7 +148,8 @@ public sealed class Supplies
         return null;
     }
 
-    private void OpenBag()
+    /// <summary>The bag opened by its key, for an errand; <see cref="bBagErrand"/> says so until it closes.</summary>
+    public void OpenBag()
     {
         bBagErrand = true;
         hands.Press(KeyCode.Letter('i'));
@@ -147,7 +157,7 @@ public sealed class Supplies
         step();
     }
 
-    private void CloseBag()
+    public void CloseBag()
     {
         if (Inventory.a is { bShowInventory: true })
         {

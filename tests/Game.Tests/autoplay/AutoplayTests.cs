@@ -15,16 +15,9 @@ public class AutoplayTests
         var folder = engine.App.DataFolder;
         try
         {
-            engine.MakeCurrent();
-            engine.Screen.SetSize(1280, 720);
-            GameBoot.Install(engine);
-            AutoPlayer.PrepareFolder(engine);
             var errors = new List<string>();
-            engine.Log.Written += l => { if (l.Contains("[error]", StringComparison.Ordinal)) errors.Add(l); };
             var lines = new StringWriter();
-            var options = new AutoplayOptions { classIndex = classIndex, floors = 1, floorFrameCap = 60 * 60 * 4 };
-
-            var run = new AutoPlayer(engine, options, lines).Play(seed: 7);
+            var run = PlayFirstFloor(engine, classIndex, errors, lines);
 
             Assert.True(run.cause == "alive", $"the run ended: {run.cause}\n{lines}");
             Assert.Equal(2, run.lastFloorOpened);
@@ -38,9 +31,61 @@ public class AutoplayTests
         }
         finally
         {
-            engine.Dispose();
-            try { Directory.Delete(folder, true); }
-            catch (IOException) { }
+            Dispose(engine, folder);
         }
+    }
+
+    /// <summary>
+    /// The mage's starting scrolls of spark: learnt by the bag's button, the spell dragged from the
+    /// book onto the quick bar, and cast at the monsters of the first floor, each cast a missile
+    /// that takes its mana.
+    /// </summary>
+    [Fact]
+    public void A_mage_learns_his_scroll_puts_the_spell_on_the_quick_bar_and_casts_it_in_his_fights()
+    {
+        const int MAGE = 3, SPARK = 1 * 65536;
+        using var engine = TestEngine.Create();
+        var folder = engine.App.DataFolder;
+        try
+        {
+            var missiles = new HashSet<PrjMagic>();
+            var errors = new List<string>();
+            var lines = new StringWriter();
+            var run = PlayFirstFloor(engine, MAGE, errors, lines, onFrame: () => missiles.UnionWith(engine.FindAllOfType<PrjMagic>()));
+
+            Assert.True(run.cause == "alive", $"the run ended: {run.cause}\n{lines}");
+            Assert.Contains(SPARK, Player.a!.spellBookList);
+            Assert.Equal(1, run.learnt);
+            Assert.Contains(ItemManager.a!.Quick!.quickSlot, q => q.item is Spell { spellID: SPARK } and not Scroll);
+            Assert.True(run.casts >= 1, $"casts {run.casts}\n{lines}");
+            Assert.True(missiles.Count >= run.casts, $"{missiles.Count} missiles flew for {run.casts} casts");
+            Assert.Matches(@"cast=\d+ learnt=1", lines.ToString());
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Dispose(engine, folder);
+        }
+    }
+
+    private static RunResult PlayFirstFloor(GameEngine engine, int classIndex, List<string> errors, StringWriter lines, Action? onFrame = null)
+    {
+        engine.MakeCurrent();
+        engine.Screen.SetSize(1280, 720);
+        GameBoot.Install(engine);
+        AutoPlayer.PrepareFolder(engine);
+        engine.Log.Written += l => { if (l.Contains("[error]", StringComparison.Ordinal)) errors.Add(l); };
+        var options = new AutoplayOptions { classIndex = classIndex, floors = 1, floorFrameCap = 60 * 60 * 4 };
+        var player = new AutoPlayer(engine, options, lines);
+        if (onFrame != null)
+            player.FrameStepped += onFrame;
+        return player.Play(seed: 7);
+    }
+
+    private static void Dispose(GameEngine engine, string folder)
+    {
+        engine.Dispose();
+        try { Directory.Delete(folder, true); }
+        catch (IOException) { }
     }
 }
