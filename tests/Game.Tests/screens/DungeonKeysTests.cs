@@ -115,20 +115,9 @@ public class DungeonKeysTests
     public void The_target_key_goes_through_the_seen_monsters_nearest_first_before_any_block()
     {
         using var f = new MainFloorFixture();
-        f.Enter();
-        var hero = f.hero;
-        hero.charstat["vitality"] = 80;
-        hero.hp = hero.maxhp;
-        int hx = Stage.Cell(hero.position.X), hz = Stage.Cell(hero.position.Z);
-        // Both on one open line from the hero, so no wall hides the farther one.
-        var (dx, dz) = new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
-            .First(d => Enumerable.Range(1, 3).All(k => f.stage.IsOpen(hx + d.Item1 * k, hz + d.Item2 * k)));
-        Vector3 At(int k) => new(hx + dx * k, hero.position.Y, hz + dz * k);
-        var far = Monster.Set(At(3), 0, 0)!;
-        var near = Monster.Set(At(1), 0, 0)!;
-        far.SetShow();
-        near.SetShow();
-        f.Steps(1);
+        var hero = StrongHero(f);
+        var line = MonstersInLine(f, 3, 1);
+        var (far, near) = (line[0], line[1]);
 
         var list = PlayerController.a!.KeyTargets();
         Assert.Same(near, list[0]);
@@ -146,20 +135,9 @@ public class DungeonKeysTests
     public void Shift_with_the_target_key_goes_through_the_targets_the_other_way_round_and_strikes()
     {
         using var f = new MainFloorFixture();
-        f.Enter();
-        var hero = f.hero;
-        hero.charstat["vitality"] = 80;
-        hero.hp = hero.maxhp;
-        int hx = Stage.Cell(hero.position.X), hz = Stage.Cell(hero.position.Z);
-        var (dx, dz) = new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
-            .First(d => Enumerable.Range(1, 3).All(k => f.stage.IsOpen(hx + d.Item1 * k, hz + d.Item2 * k)));
-        Vector3 At(int k) => new(hx + dx * k, hero.position.Y, hz + dz * k);
-        var far = Monster.Set(At(3), 0, 0)!;
-        var mid = Monster.Set(At(2), 0, 0)!;
-        var near = Monster.Set(At(1), 0, 0)!;
-        foreach (var m in new[] { far, mid, near })
-            m.SetShow();
-        f.Steps(1);
+        var hero = StrongHero(f);
+        var line = MonstersInLine(f, 3, 2, 1);
+        var (far, mid, near) = (line[0], line[1], line[2]);
         var list = PlayerController.a!.KeyTargets();
         Assert.Equal(new Unit[] { near, mid, far }, list.Take(3));
 
@@ -182,5 +160,28 @@ public class DungeonKeysTests
 
         var hp = near.hp;
         Assert.True(f.StepUntil(() => near.hp < hp, 600), "the monster chosen with Shift was never struck");
+    }
+
+    private static Player StrongHero(MainFloorFixture f)
+    {
+        f.Enter();
+        var hero = f.hero;
+        hero.charstat["vitality"] = 80;
+        hero.hp = hero.maxhp;
+        return hero;
+    }
+
+    /// <summary>Monsters shown at the given distances on one open line from the hero, so no wall hides the farther ones; made in that order.</summary>
+    private static Monster[] MonstersInLine(MainFloorFixture f, params int[] distances)
+    {
+        var hero = f.hero;
+        int hx = Stage.Cell(hero.position.X), hz = Stage.Cell(hero.position.Z);
+        var (dx, dz) = new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
+            .First(d => Enumerable.Range(1, distances.Max()).All(k => f.stage.IsOpen(hx + d.Item1 * k, hz + d.Item2 * k)));
+        var made = distances.Select(k => Monster.Set(new Vector3(hx + dx * k, hero.position.Y, hz + dz * k), 0, 0)!).ToArray();
+        foreach (var m in made)
+            m.SetShow();
+        f.Steps(1);
+        return made;
     }
 }
