@@ -43,17 +43,8 @@ public static class AutoplayCommand
             : Path.Combine(Path.GetTempPath(), "hollowdeep-autoplay", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         RunResult result;
-        using (var engine = new GameEngine(new EngineOptions
+        using (var engine = HeadlessGame.Create(data))
         {
-            FixedDeltaTime = 1f / 60f,
-            DataFolder = data,
-            LogToConsole = false,
-            SystemLanguage = "English",
-        }))
-        {
-            engine.MakeCurrent();
-            engine.Screen.SetSize(1280, 720);
-            GameBoot.Install(engine);
             AutoPlayer.PrepareFolder(engine);
             result = new AutoPlayer(engine, options, output).Play(seed);
         }

@@ -78,7 +78,7 @@ public sealed partial class MainFloorBench : IBenchCase
     /// </summary>
     private static GameEngine Prepare(string data, out List<double> change, out Stage stage, out RouteWalker walker)
     {
-        var engine = BenchGame.Create(data);
+        var engine = HeadlessGame.Create(data);
         // The walk of a quiet floor: no monster is placed (main-floor-fight measures them), so the
         // figures stay comparable with the runs from before the floors had monsters.
         DungeonSeams.Current.monsters = null;

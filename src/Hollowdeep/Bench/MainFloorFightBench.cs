@@ -88,7 +88,7 @@ public sealed partial class MainFloorFightBench : IBenchCase
     /// </summary>
     private static GameEngine Prepare(string data, bool bFight, out HeroLoop loop)
     {
-        var engine = BenchGame.Create(data);
+        var engine = HeadlessGame.Create(data);
         // Both runs build the same floor: the placed monsters are the only difference.
         DungeonSeams.Current.monsters = null;
         Util.Seed(20261222);

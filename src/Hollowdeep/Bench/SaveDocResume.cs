@@ -61,7 +61,7 @@ internal static class SaveDocResume
 
     private static GameEngine NewGame(string folder)
     {
-        var engine = BenchGame.Create(folder);
+        var engine = HeadlessGame.Create(folder);
         Util.Seed(20270102);
         GameRun.Continue(0);
         Player.classIndex = 3;

@@ -21,15 +21,7 @@ public sealed class SlotReadBack
             tempsLeft = Count(dataFolder, "*" + FileIO.TEMP_SUFFIX),
             keptAside = Count(dataFolder, "*.unreadable-*"),
         };
-        using var engine = new GameEngine(new EngineOptions
-        {
-            FixedDeltaTime = 1f / 60f,
-            DataFolder = dataFolder,
-            LogToConsole = false,
-            SystemLanguage = "English",
-        });
-        engine.MakeCurrent();
-        GameBoot.Install(engine);
+        using var engine = HeadlessGame.Create(dataFolder);
         back.tempsAfterStart = Count(dataFolder, "*" + FileIO.TEMP_SUFFIX);
         GameSave.LoadGameList(true);
         if (engine.Log.Recent.FirstOrDefault(l => l.Contains("The game list", StringComparison.Ordinal)) is { } complaint)
